@@ -1,0 +1,7 @@
+namespace VantaBus.Game;
+
+/// <summary>Names the game shows about itself.</summary>
+public static class GameInfo
+{
+    public const string Title = "VANTA Bus Driver";
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace VantaBus.Platform.Scenes;
+
+/// <summary>
+/// A recipe for an object tree. Instantiating runs the builder on a fresh root and only then wakes the
+/// components, so their Awake sees the whole tree as the builder left it.
+/// </summary>
+public sealed class ObjectTemplate(string name, Action<GameObject> build)
+{
+    public string Name { get; } = name;
+
+    public GameObject Instantiate(Scene scene, Vector3 position, Quaternion rotation, GameObject? parent = null)
+    {
+        using (scene.Host.Lifecycle.DeferActivation())
+        {
+            var root = scene.CreateObject(Name, parent);
+            root.Transform.SetPositionAndRotation(position, rotation);
+            build(root);
+            return root;
+        }
+    }
+
+    public GameObject Instantiate(Scene scene) => Instantiate(scene, Vector3.Zero, Quaternion.Identity);
+}
