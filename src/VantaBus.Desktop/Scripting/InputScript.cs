@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace VantaBus.Desktop.Scripting;
+
+/// <summary>
+/// A scripted run, one step a line: "wait 2.5", "click 640 360", "tap AcceptButton", "hold W 3",
+/// "press C", "screenshot shots/menu.png", "quit". Blank lines and lines from '#' are skipped.
+/// </summary>
+internal static class InputScript
+{
+    public static List<ScriptStep> Parse(string text)
+    {
+        var steps = new List<ScriptStep>();
+        var lineNumber = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNumber++;
+            var line = raw.Split('#')[0].Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            steps.Add(ParseStep(words, line) ?? throw new FormatException($"Script line {lineNumber} is not understood: '{line}'."));
+        }
+
+        return steps;
+    }
+
+    private static ScriptStep? ParseStep(string[] words, string line) => (words[0], words.Length) switch
+    {
+        ("wait", 2) when Number(words[1]) is { } s => new ScriptStep.Wait(s),
+        ("click", 3) when Number(words[1]) is { } x && Number(words[2]) is { } y => new ScriptStep.Click((float)x, (float)y),
+        ("tap", 2) => new ScriptStep.Tap(words[1]),
+        ("hold", 3) when Number(words[2]) is { } s => new ScriptStep.Hold(words[1], s),
+        ("press", 2) => new ScriptStep.Press(words[1]),
+        ("screenshot", _) when words.Length >= 2 => new ScriptStep.Screenshot(line["screenshot".Length..].Trim()),
+        ("quit", 1) => new ScriptStep.Quit(),
+        _ => null,
+    };
+
+    private static double? Number(string word) =>
+        double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0 ? value : null;
+}
