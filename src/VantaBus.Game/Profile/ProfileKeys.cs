@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace VantaBus.Game.Profile;
+
+/// <summary>
+/// Every key the game keeps in the profile store. No other file spells a key: the fixed ones are
+/// constants here and the numbered ones are built from their prefix with the index in plain decimal.
+/// </summary>
+public static class ProfileKeys
+{
+    /// <summary>String: the destination code the loading screen routes to.</summary>
+    public const string Level = "level";
+
+    /// <summary>Integer: index of the stage being played, 0 to 16.</summary>
+    public const string GameLevel = "gamelevel";
+
+    /// <summary>String: "Image" + stage slot, the stage card chosen last.</summary>
+    public const string Selected = "selected";
+
+    /// <summary>Integer: index of the chosen bus.</summary>
+    public const string SelectedBus = "selectedbus";
+
+    /// <summary>String: "roadImage" + road, the road chosen last.</summary>
+    public const string SelectedRoad = "selectedroad";
+
+    /// <summary>Integer: the laddu balance, shown as "Star's".</summary>
+    public const string TotalLaddu = "totalladdu";
+
+    public const string GameSoundStatus = "GameSoundKlvStatus";
+
+    public const string GameSoundToggle = "GameSoundKlvToggle";
+
+    public const string MiniMapStatus = "MiniMapKlvStatus";
+
+    public const string MiniMapToggle = "MiniMapKlvToggle";
+
+    public const string SideMirrorStatus = "SideMirrorKlvStatus";
+
+    public const string SideMirrorToggle = "SideMirrorKlvToggle";
+
+    /// <summary>Integer: graphics quality 0 low, 1 medium, 2 high.</summary>
+    public const string GameQuality = "gamequality";
+
+    /// <summary>Integer: 1 once the terms are accepted.</summary>
+    public const string Agreed = "agreed";
+
+    public const string StageUnlockPrefix = "level";
+
+    public const string BusOwnedPrefix = "busno";
+
+    public const string RoadUnlockPrefix = "roadlevel";
+
+    public const string StageCardPrefix = "Image";
+
+    public const string RoadCardPrefix = "roadImage";
+
+    /// <summary>Unlock flag of stage slot n (level0 to level22); not the string key "level".</summary>
+    public static string StageUnlocked(int slot) => Numbered(StageUnlockPrefix, slot);
+
+    /// <summary>Ownership flag of bus n.</summary>
+    public static string BusOwned(int bus) => Numbered(BusOwnedPrefix, bus);
+
+    /// <summary>Unlock flag of road n.</summary>
+    public static string RoadUnlocked(int road) => Numbered(RoadUnlockPrefix, road);
+
+    /// <summary>The value stored under "selected" for a stage card.</summary>
+    public static string StageCard(int slot) => Numbered(StageCardPrefix, slot);
+
+    /// <summary>The value stored under "selectedroad" for a road card.</summary>
+    public static string RoadCard(int road) => Numbered(RoadCardPrefix, road);
+
+    private static string Numbered(string prefix, int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        return prefix + index.ToString(CultureInfo.InvariantCulture);
+    }
+}
