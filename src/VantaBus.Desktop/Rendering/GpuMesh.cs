@@ -1,0 +1,151 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using PlatformMesh = VantaBus.Platform.Rendering.Mesh;
+
+namespace VantaBus.Desktop.Rendering;
+
+/// <summary>
+/// A mesh uploaded to the graphics card. The world is drawn mirrored in X (our X points right, the
+/// window's points left), so positions and normals are mirrored here; that also turns our clockwise
+/// front faces into the counter-clockwise ones the card expects. Raylib meshes take 16-bit indices, so
+/// a large mesh is cut into parts of at most 65,000 vertices.
+/// </summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private const int MaxVerticesPerPart = 65000;
+
+    private readonly List<Mesh> parts = [];
+
+    public GpuMesh(PlatformMesh source)
+    {
+        Version = source.Version;
+        Upload(source);
+    }
+
+    public int Version { get; }
+
+    public int LastUsedFrame { get; set; }
+
+    public IReadOnlyList<Mesh> Parts => parts;
+
+    public void Dispose()
+    {
+        foreach (var part in parts)
+        {
+            var owned = part;
+            NativeMemory.Free(owned.Indices);
+            owned.Indices = null;
+            Raylib.UnloadMesh(owned);
+        }
+
+        parts.Clear();
+    }
+
+    private void Upload(PlatformMesh source)
+    {
+        var indices = source.Indices;
+        var remap = new Dictionary<int, int>();
+        var partVertices = new List<int>();
+        var partIndices = new List<int>();
+        for (var t = 0; t + 2 < indices.Length; t += 3)
+        {
+            if (partVertices.Count + 3 > MaxVerticesPerPart)
+            {
+                UploadPart(source, partVertices, partIndices);
+                remap.Clear();
+                partVertices.Clear();
+                partIndices.Clear();
+            }
+
+            for (var k = 0; k < 3; k++)
+            {
+                var original = indices[t + k];
+                if (!remap.TryGetValue(original, out var local))
+                {
+                    local = partVertices.Count;
+                    remap[original] = local;
+                    partVertices.Add(original);
+                }
+
+                partIndices.Add(local);
+            }
+        }
+
+        if (partIndices.Count > 0)
+        {
+            UploadPart(source, partVertices, partIndices);
+        }
+    }
+
+    private void UploadPart(PlatformMesh source, List<int> vertexIds, List<int> indexList)
+    {
+        var count = vertexIds.Count;
+        var mesh = new Mesh
+        {
+            VertexCount = count,
+            TriangleCount = indexList.Count / 3,
+            Vertices = (float*)NativeMemory.Alloc((nuint)(count * 3), sizeof(float)),
+            Normals = (float*)NativeMemory.Alloc((nuint)(count * 3), sizeof(float)),
+            TexCoords = (float*)NativeMemory.Alloc((nuint)(count * 2), sizeof(float)),
+            Indices = (ushort*)NativeMemory.Alloc((nuint)indexList.Count, sizeof(ushort)),
+        };
+        if (source.HasColors)
+        {
+            mesh.Colors = (byte*)NativeMemory.Alloc((nuint)(count * 4), 1);
+        }
+
+        var vertices = source.Vertices;
+        var normals = source.Normals;
+        var uvs = source.Uvs;
+        var colors = source.Colors;
+        for (var i = 0; i < count; i++)
+        {
+            var id = vertexIds[i];
+            Write3(mesh.Vertices, i, Mirror(vertices[id]));
+            Write3(mesh.Normals, i, Mirror(normals[id]));
+
+            // Our UV origin is the bottom left; the card samples rows from the top.
+            mesh.TexCoords[i * 2] = uvs[id].X;
+            mesh.TexCoords[(i * 2) + 1] = 1f - uvs[id].Y;
+            if (source.HasColors)
+            {
+                var c = colors[id];
+                mesh.Colors[i * 4] = ToByte(c.R);
+                mesh.Colors[(i * 4) + 1] = ToByte(c.G);
+                mesh.Colors[(i * 4) + 2] = ToByte(c.B);
+                mesh.Colors[(i * 4) + 3] = ToByte(c.A);
+            }
+        }
+
+        for (var i = 0; i < indexList.Count; i++)
+        {
+            mesh.Indices[i] = (ushort)indexList[i];
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+
+        // The card has its copy now; drop ours and leave raylib nothing of ours to free. The indices stay:
+        // raylib draws indexed only while the mesh still points at them, and Dispose frees them.
+        NativeMemory.Free(mesh.Vertices);
+        NativeMemory.Free(mesh.Normals);
+        NativeMemory.Free(mesh.TexCoords);
+        NativeMemory.Free(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
+        parts.Add(mesh);
+    }
+
+    private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    private static void Write3(float* target, int index, Vector3 value)
+    {
+        target[index * 3] = value.X;
+        target[(index * 3) + 1] = value.Y;
+        target[(index * 3) + 2] = value.Z;
+    }
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Raylib_cs;
+using VantaBus.Platform;
+using VantaBus.Platform.Rendering;
+using PlatformCamera = VantaBus.Platform.Rendering.Camera;
+using PlatformColor = VantaBus.Platform.Rendering.Color;
+using PlatformMesh = VantaBus.Platform.Rendering.Mesh;
+
+namespace VantaBus.Desktop.Rendering;
+
+/// <summary>
+/// Draws the meshes of the active and kept scenes from one camera: lit by the first directional light,
+/// fogged by the render settings, culled by the quality preset's draw distance, see-through ones last.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private const int FramesKeptUnused = 600;
+
+    private readonly LitShader shader = new();
+    private readonly TextureCache textures;
+    private readonly Dictionary<PlatformMesh, GpuMesh> meshes = [];
+    private readonly List<PlatformMesh> staleMeshes = [];
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<Light> lights = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
+    private readonly Texture2D white;
+    private readonly Material material;
+    private int frame;
+
+    public WorldRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        var image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+        white = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Gathers what the scene holds; once a frame before any camera draws.</summary>
+    public void BeginFrame(GameHost host)
+    {
+        frame++;
+        renderers.Clear();
+        lights.Clear();
+        SceneQuery.CollectEnabled(host, renderers);
+        SceneQuery.CollectEnabled(host, lights);
+    }
+
+    /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target of the given aspect.</summary>
+    public void Draw(GameHost host, PlatformCamera camera, float aspect)
+    {
+        var settings = host.Render;
+        var preset = settings.ActivePreset;
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var view = new Camera3D
+        {
+            Position = Mirror(eye),
+            Target = Mirror(eye + forward),
+            Up = Mirror(camera.Transform.Up),
+            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+
+        var far = MathF.Min(camera.Far, preset.DrawDistance);
+        Rlgl.SetClipPlanes(camera.Near, far);
+        Raylib.BeginMode3D(view);
+        SetLighting(settings, eye, far);
+
+        var drawn = 0;
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.IsDrawn)
+            {
+                continue;
+            }
+
+            var bounds = renderer.WorldBounds;
+            var radius = bounds.Size.Length() * 0.5f;
+            var toCentre = bounds.Center - eye;
+            var reach = far + radius;
+            if (toCentre.LengthSquared() > reach * reach || (!camera.Orthographic && IsBehind(toCentre, forward, radius)))
+            {
+                continue;
+            }
+
+            if (renderer.SharedMaterial is { Transparent: true })
+            {
+                transparent.Add((toCentre.LengthSquared(), renderer));
+                continue;
+            }
+
+            DrawRenderer(renderer);
+            drawn++;
+        }
+
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.DisableDepthMask();
+            foreach (var (_, renderer) in transparent)
+            {
+                DrawRenderer(renderer);
+                drawn++;
+            }
+
+            Rlgl.EnableDepthMask();
+            transparent.Clear();
+        }
+
+        Raylib.EndMode3D();
+        DrawnLastFrame = drawn;
+    }
+
+    /// <summary>Frees meshes that no scene has drawn for a while.</summary>
+    public void EndFrame()
+    {
+        foreach (var (mesh, gpu) in meshes)
+        {
+            if (frame - gpu.LastUsedFrame > FramesKeptUnused)
+            {
+                staleMeshes.Add(mesh);
+            }
+        }
+
+        foreach (var mesh in staleMeshes)
+        {
+            meshes[mesh].Dispose();
+            meshes.Remove(mesh);
+        }
+
+        staleMeshes.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in meshes.Values)
+        {
+            gpu.Dispose();
+        }
+
+        meshes.Clear();
+        Raylib.UnloadTexture(white);
+        shader.Dispose();
+    }
+
+    /// <summary>Our axes mirrored into the window's: X flips.</summary>
+    public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    private static bool IsBehind(Vector3 toCentre, Vector3 forward, float radius) => Vector3.Dot(toCentre, forward) < -radius;
+
+    private static Vector3 Rgb(PlatformColor c, float scale = 1f) => new(c.R * scale, c.G * scale, c.B * scale);
+
+    private void SetLighting(RenderSettings settings, Vector3 eye, float far)
+    {
+        var sunDirection = new Vector3(0.3f, -1f, 0.4f);
+        var sunColor = new Vector3(0.85f, 0.82f, 0.75f);
+        foreach (var light in lights)
+        {
+            if (light.Type == LightType.Directional)
+            {
+                sunDirection = light.Direction;
+                sunColor = Rgb(light.Color, light.Intensity);
+                break;
+            }
+        }
+
+        var fogStart = settings.FogEnabled ? Math.Min(settings.FogStart, far) : 0f;
+        var fogEnd = settings.FogEnabled ? Math.Min(settings.FogEnd, far) : 0f;
+        shader.SetFrame(
+            Vector3.Normalize(Mirror(sunDirection)),
+            sunColor,
+            Rgb(settings.AmbientColor),
+            Mirror(eye),
+            Rgb(settings.FogColor),
+            fogStart,
+            fogEnd);
+    }
+
+    private unsafe void DrawRenderer(MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh!;
+        if (!meshes.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.Version)
+        {
+            gpu?.Dispose();
+            gpu = new GpuMesh(mesh);
+            meshes[mesh] = gpu;
+        }
+
+        gpu.LastUsedFrame = frame;
+        var surface = renderer.SharedMaterial;
+        var colour = surface?.MainColor ?? PlatformColor.White;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(colour);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(surface?.MainTexture) ?? white;
+        shader.SetSurface(surface?.Unlit ?? false, surface?.Emission is { } glow ? Rgb(glow) : Vector3.Zero);
+
+        // Our matrices take row vectors; raylib's take column vectors, so the mirrored matrix is transposed.
+        var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
+        var model = Matrix4x4.Transpose(mirror * renderer.Transform.LocalToWorld * mirror);
+        foreach (var part in gpu.Parts)
+        {
+            Raylib.DrawMesh(part, material, model);
+        }
+    }
+
+    private static Raylib_cs.Color ToRaylib(PlatformColor c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+}
