@@ -58,14 +58,6 @@ public sealed class UiAnimator : Component
         return Host.Tweens.Run(run);
     }
 
-    protected internal override void OnDestroy()
-    {
-        foreach (var run in playing.Values)
-        {
-            run.Cancel();
-        }
-    }
-
     private UiAnimator Add(string id, UiAnimationTrack track)
     {
         if (!animations.TryGetValue(id, out var tracks))

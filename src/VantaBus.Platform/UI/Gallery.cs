@@ -4,9 +4,10 @@ using VantaBus.Platform.Scenes;
 namespace VantaBus.Platform.UI;
 
 /// <summary>
-/// A horizontal scroller of cards inside its own rectangle. The touch area on the same object takes the
-/// pointer: a drag scrolls and snaps to the nearest card on release, a tap on a card reports the card's
-/// number. Disabling that touch area makes the gallery ignore the pointer.
+/// A horizontal scroller of cards inside its own rectangle, which clips them: the cards are centred and
+/// set side by side. The touch area on the same object (added when missing) takes the pointer: a drag
+/// scrolls and snaps to the nearest card on release, a tap on a card reports the card's number.
+/// Disabling that touch area makes the gallery ignore the pointer.
 /// </summary>
 public sealed class Gallery : Component
 {
@@ -92,16 +93,6 @@ public sealed class Gallery : Component
         }
 
         Layout();
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (touchArea is not null)
-        {
-            touchArea.Dragged -= OnDragged;
-            touchArea.PointerUp -= OnReleased;
-            touchArea.Tapped -= OnTapped;
-        }
     }
 
     private void EnsureSetUp()

@@ -133,7 +133,7 @@ internal sealed class UiTree
                 color = color.WithAlpha(color.A * frame.Alpha);
                 if (color.A > 0f)
                 {
-                    drawItems.Add(new UiDrawItem(frame.Canvas, graphic, drawn, frame.Clip, color, frame.Alpha));
+                    drawItems.Add(new UiDrawItem(frame.Canvas, graphic, drawn, frame.Clip, color, frame.Alpha, frame.Scale));
                 }
 
                 if (graphic.BlocksPointer && frame.Blocks)

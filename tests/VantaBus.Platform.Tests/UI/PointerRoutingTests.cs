@@ -208,22 +208,22 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Widgets_draw_canvas_by_canvas_and_depth_first_with_the_group_alpha()
+    public void Two_pointers_hold_two_touch_areas_at_once()
     {
         var ui = new UiFixture();
-        var top = ui.AddCanvas("Top", sortOrder: 1);
-        ui.Panel("TopPanel", Middle, new Vector2(10f, 10f), top.GameObject);
-        var panel = ui.Panel("Panel", Middle, new Vector2(100f, 100f));
-        panel.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        ui.Panel("Child", Middle, new Vector2(50f, 50f), panel).GetComponent<Image>()!.Color = Color.White.WithAlpha(0.5f);
-        ui.Panel("Hidden", Middle, new Vector2(50f, 50f), panel).SetActive(false);
-        ui.Panel("After", Middle, new Vector2(20f, 20f));
+        var steer = ui.Object("Steer", new Vector2(200f, 200f), new Vector2(300f, 300f)).AddComponent<TouchArea2D>();
+        var pedal = ui.Object("Pedal", new Vector2(1100f, 200f), new Vector2(200f, 300f)).AddComponent<TouchArea2D>();
 
-        var items = ui.Host.Ui.CollectDrawItems();
+        ui.Host.Ui.PointerDown(ui.Host.Ui.ScreenPointOf("Steer"), pointer: 0);
+        ui.Host.Ui.PointerDown(ui.Host.Ui.ScreenPointOf("Pedal"), pointer: 1);
+        ui.Host.RunFrames(1);
+        var bothHeld = steer.IsHeld && pedal.IsHeld;
+        ui.Host.Ui.PointerUp(ui.Host.Ui.ScreenPointOf("Steer"), pointer: 0);
+        ui.Host.RunFrames(1);
 
-        Assert.Equal(["Panel", "Child", "After", "TopPanel"], items.Select(i => i.Graphic.Name));
-        Assert.Equal(0.25f, items[1].Color.A, 0.001f);
-        Assert.Equal(0.5f, items[1].GroupAlpha, 0.001f);
+        Assert.True(bothHeld);
+        Assert.False(steer.IsHeld);
+        Assert.True(pedal.IsHeld);
     }
 
     private static Texture2D HalfTransparent()

@@ -28,10 +28,12 @@ internal sealed class UiFixture
         return canvas;
     }
 
+    /// <summary>An object centred at a point of the canvas, whatever its parent.</summary>
     public GameObject Object(string name, Vector2 center, Vector2 size, GameObject? parent = null)
     {
         var created = Host.CreateObject(name, parent ?? Canvas.GameObject);
-        RectTransform.Of(created).Center(size, center - new Vector2(640f, 360f));
+        var parentCenter = RectTransform.Of(created.Parent!).Rect.Center;
+        RectTransform.Of(created).Center(size, center - parentCenter);
         return created;
     }
 
@@ -43,7 +45,7 @@ internal sealed class UiFixture
         return panel;
     }
 
-    /// <summary>A button with an image, centred at a point of a 1280 x 720 canvas, that counts its clicks.</summary>
+    /// <summary>A button with an image, centred at a point of the canvas, that counts its clicks.</summary>
     public Button Button(string name, Vector2 center, Vector2? size = null, GameObject? parent = null)
     {
         var target = Panel(name, center, size ?? new Vector2(200f, 80f), parent);
