@@ -1,11 +1,149 @@
+using System.Numerics;
+
 namespace VantaBus.Platform.UI;
 
-/// <summary>Routes pointer input to the topmost interactable widget.</summary>
+/// <summary>
+/// The host's UI: the screen size, the live canvases in draw order, pointer input from the window (queued
+/// and dispatched once a frame before Update), the keyboard and gamepad focus, and scripted input for tests.
+/// </summary>
 public sealed class UiRouter
 {
-    private readonly GameHost host;
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> sorted = [];
+    private readonly List<PointerInput> queue = [];
+    private readonly UiTree tree = new();
+    private readonly PointerDispatcher dispatcher;
+    private readonly UiNavigator navigator;
+    private readonly UiScriptedInput scripted;
+    private Selectable? selected;
 
-    internal UiRouter(GameHost host) => this.host = host;
+    internal UiRouter(GameHost host)
+    {
+        Host = host;
+        dispatcher = new PointerDispatcher(this);
+        navigator = new UiNavigator(this);
+        scripted = new UiScriptedInput(this, dispatcher);
+    }
 
-    internal void DispatchPending() => _ = host;
+    /// <summary>In pixels; set by the window.</summary>
+    public Vector2 ScreenSize { get; private set; } = Canvas.DefaultReferenceSize;
+
+    /// <summary>How far (canvas units) a pointer moves before a press becomes a drag and stops being a tap.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The widget with the keyboard and gamepad focus; none once it is gone or hidden.</summary>
+    public Selectable? Selected => selected is { IsActiveAndEnabled: true } ? selected : null;
+
+    /// <summary>The live canvases, lowest sort order first; canvases of equal order keep the order they appeared in.</summary>
+    public IReadOnlyList<Canvas> Canvases => SortCanvases();
+
+    internal GameHost Host { get; }
+
+    internal Dropdown? OpenDropdown { get; set; }
+
+    public void SetScreenSize(int width, int height) => ScreenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
+
+    public void PointerDown(Vector2 screen, int pointer = 0) => queue.Add(new PointerInput(PointerInputKind.Down, screen, pointer));
+
+    public void PointerMove(Vector2 screen, int pointer = 0) => queue.Add(new PointerInput(PointerInputKind.Move, screen, pointer));
+
+    public void PointerUp(Vector2 screen, int pointer = 0) => queue.Add(new PointerInput(PointerInputKind.Up, screen, pointer));
+
+    /// <summary>
+    /// Every widget to draw this frame, canvas by canvas in sort order and depth first within a canvas, so
+    /// later items draw over earlier ones. The list is reused: read it before the next call.
+    /// </summary>
+    public IReadOnlyList<UiDrawItem> CollectDrawItems() => BuildTree().DrawItems;
+
+    /// <summary>The object a press at this screen point would land on, if any.</summary>
+    public Scenes.GameObject? ObjectAt(Vector2 screen)
+    {
+        dispatcher.HandlerAt(screen, out var landedOn, out _);
+        return landedOn;
+    }
+
+    public void Select(Selectable? widget) => selected = widget;
+
+    public void MoveFocus(NavigationDirection direction) => navigator.Move(direction);
+
+    /// <summary>Activates the focused widget as a click would; false when nothing interactable has the focus.</summary>
+    public bool Submit()
+    {
+        if (Selected is not { IsInteractable: true } widget)
+        {
+            return false;
+        }
+
+        widget.Activate();
+        return true;
+    }
+
+    /// <summary>Closes an open dropdown list; false when none was open.</summary>
+    public bool Cancel()
+    {
+        if (OpenDropdown is not { IsAlive: true } dropdown)
+        {
+            return false;
+        }
+
+        dropdown.Hide();
+        return true;
+    }
+
+    /// <summary>Presses and releases the centre of the named object's button, toggle or dropdown, now.</summary>
+    public void Click(string objectName) => scripted.Click(objectName);
+
+    /// <summary>Taps the named object's touch area (a gallery card taps its gallery), at its centre plus an offset in canvas units.</summary>
+    public void Tap(string objectName, Vector2 offset = default) => scripted.Tap(objectName, offset);
+
+    /// <summary>Presses the named object's centre, moves by <paramref name="delta"/> canvas units in steps, and releases.</summary>
+    public void Drag(string objectName, Vector2 delta, int steps = 5) => scripted.Drag(objectName, delta, steps);
+
+    /// <summary>Opens the named dropdown and picks an option, as a player would with two clicks.</summary>
+    public void Choose(string dropdownName, int index) => scripted.Choose(dropdownName, index);
+
+    /// <summary>The named object's centre in screen pixels, for pressing it through <see cref="PointerDown"/>.</summary>
+    public Vector2 ScreenPointOf(string objectName) => scripted.ScreenPointOf(objectName);
+
+    internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
+
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    internal UiTree BuildTree()
+    {
+        tree.Build(SortCanvases());
+        return tree;
+    }
+
+    internal void DispatchPending()
+    {
+        // A handler may queue more input; it is taken in the same pass.
+        for (var i = 0; i < queue.Count; i++)
+        {
+            dispatcher.Handle(queue[i]);
+        }
+
+        queue.Clear();
+    }
+
+    private List<Canvas> SortCanvases()
+    {
+        sorted.Clear();
+        sorted.AddRange(canvases);
+        // Insertion sort: stable, allocation-free, and the list is short and nearly always in order.
+        for (var i = 1; i < sorted.Count; i++)
+        {
+            var canvas = sorted[i];
+            var j = i - 1;
+            while (j >= 0 && sorted[j].SortOrder > canvas.SortOrder)
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+
+            sorted[j + 1] = canvas;
+        }
+
+        return sorted;
+    }
 }

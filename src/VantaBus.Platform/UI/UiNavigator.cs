@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace VantaBus.Platform.UI;
+
+/// <summary>
+/// Moves the focus among the buttons, toggles and dropdowns that the pointer could reach on the topmost
+/// canvas that has any, so a menu under an open popup or list is skipped as the pointer would skip it.
+/// </summary>
+internal sealed class UiNavigator(UiRouter router)
+{
+    private readonly List<SelectableEntry> candidates = [];
+
+    public void Move(NavigationDirection direction)
+    {
+        FindCandidates();
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+
+        var current = -1;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i].Selectable == router.Selected)
+            {
+                current = i;
+            }
+        }
+
+        if (current < 0)
+        {
+            router.Select(candidates[0].Selectable);
+            return;
+        }
+
+        var step = direction switch
+        {
+            NavigationDirection.Up => Vector2.UnitY,
+            NavigationDirection.Down => -Vector2.UnitY,
+            NavigationDirection.Left => -Vector2.UnitX,
+            _ => Vector2.UnitX,
+        };
+
+        // The best next widget lies ahead and close to the line of travel: along / distance squared.
+        var from = candidates[current].Rect.Center;
+        var best = -1;
+        var bestScore = 0f;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var offset = candidates[i].Rect.Center - from;
+            var along = Vector2.Dot(offset, step);
+            if (i == current || along <= 0.01f)
+            {
+                continue;
+            }
+
+            var score = along / offset.LengthSquared();
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+
+        if (best >= 0)
+        {
+            router.Select(candidates[best].Selectable);
+        }
+    }
+
+    private void FindCandidates()
+    {
+        candidates.Clear();
+        var tree = router.BuildTree();
+        var shown = tree.Selectables;
+        Canvas? topmost = null;
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            var entry = shown[i];
+            if (topmost is not null && entry.Canvas != topmost)
+            {
+                break;
+            }
+
+            if (entry.Selectable.IsInteractable && IsReachable(tree, entry))
+            {
+                topmost = entry.Canvas;
+                candidates.Insert(0, entry);
+            }
+        }
+    }
+
+    private static bool IsReachable(UiTree tree, SelectableEntry entry)
+    {
+        var screen = entry.Canvas.CanvasToScreen(entry.Rect.Center);
+        return tree.TryHit(screen, out var hit) && UiTree.HandlerFor(hit.Object) == entry.Selectable;
+    }
+}
