@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+using VantaBus.Platform;
+
+namespace VantaBus.Desktop.Scripting;
+
+/// <summary>
+/// Plays an input script against the real window, one step after another: waits count the game's
+/// real time, clicks go through the same pointer path as the mouse, screenshots are taken after the
+/// frame is drawn.
+/// </summary>
+internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<string> log)
+{
+    private readonly Dictionary<KeyboardKey, double> held = [];
+    private readonly HashSet<KeyboardKey> pressedThisFrame = [];
+    private int next;
+    private double waitUntil;
+    private string? pendingScreenshot;
+
+    public bool Finished { get; private set; }
+
+    public bool Failed { get; private set; }
+
+    public bool IsHeld(KeyboardKey key) => held.ContainsKey(key) || pressedThisFrame.Contains(key);
+
+    public bool WasPressed(KeyboardKey key) => pressedThisFrame.Contains(key);
+
+    /// <summary>Runs the steps that are due before the frame's input is read.</summary>
+    public void BeforeFrame(GameHost host)
+    {
+        var now = host.Time.RealtimeSinceStartup;
+        pressedThisFrame.Clear();
+        foreach (var (key, until) in held.ToArray())
+        {
+            if (now >= until)
+            {
+                held.Remove(key);
+            }
+        }
+
+        while (!Finished && pendingScreenshot is null && now >= waitUntil && next < steps.Count)
+        {
+            Run(steps[next++], host, now);
+        }
+
+        if (next >= steps.Count && now >= waitUntil && held.Count == 0 && pendingScreenshot is null)
+        {
+            Finished = true;
+        }
+    }
+
+    /// <summary>Saves a screenshot asked for by the last step, once the frame is on the screen.</summary>
+    public void AfterFrame()
+    {
+        if (pendingScreenshot is not { } path)
+        {
+            return;
+        }
+
+        pendingScreenshot = null;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        log(saved ? $"Screenshot saved: {path}" : $"Screenshot could not be saved: {path}");
+        Failed |= !saved;
+    }
+
+    private void Run(ScriptStep step, GameHost host, double now)
+    {
+        switch (step)
+        {
+            case ScriptStep.Wait wait:
+                waitUntil = now + wait.Seconds;
+                break;
+            case ScriptStep.Click click:
+                var screen = host.Ui.ScreenSize;
+                var point = new Vector2(click.X / 1280f * screen.X, click.Y / 720f * screen.Y);
+                host.Ui.PointerDown(point);
+                host.Ui.PointerUp(point);
+                break;
+            case ScriptStep.Tap tap:
+                try
+                {
+                    host.Ui.Click(tap.ObjectName);
+                }
+                catch (InvalidOperationException error)
+                {
+                    log($"Script could not tap '{tap.ObjectName}': {error.Message}");
+                    Failed = true;
+                    Finished = true;
+                }
+
+                break;
+            case ScriptStep.Hold hold when Enum.TryParse<KeyboardKey>(hold.Key, true, out var key):
+                held[key] = now + hold.Seconds;
+                break;
+            case ScriptStep.Press press when Enum.TryParse<KeyboardKey>(press.Key, true, out var key):
+                pressedThisFrame.Add(key);
+                break;
+            case ScriptStep.Screenshot shot:
+                pendingScreenshot = shot.Path;
+                break;
+            case ScriptStep.Quit:
+                Finished = true;
+                break;
+            default:
+                log($"Script step not understood: {step}");
+                Failed = true;
+                Finished = true;
+                break;
+        }
+    }
+}
