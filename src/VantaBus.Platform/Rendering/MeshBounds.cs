@@ -35,16 +35,19 @@ public readonly record struct MeshBounds(Vector3 Min, Vector3 Max)
     /// <summary>The axis-aligned box around this box once moved, turned and scaled by <paramref name="matrix"/>.</summary>
     public MeshBounds Transform(Matrix4x4 matrix)
     {
-        Span<Vector3> corners =
-        [
-            new(Min.X, Min.Y, Min.Z), new(Max.X, Min.Y, Min.Z), new(Min.X, Max.Y, Min.Z), new(Max.X, Max.Y, Min.Z),
-            new(Min.X, Min.Y, Max.Z), new(Max.X, Min.Y, Max.Z), new(Min.X, Max.Y, Max.Z), new(Max.X, Max.Y, Max.Z),
-        ];
-        for (var i = 0; i < corners.Length; i++)
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
         {
-            corners[i] = Vector3.Transform(corners[i], matrix);
+            var local = new Vector3(
+                (corner & 1) == 0 ? Min.X : Max.X,
+                (corner & 2) == 0 ? Min.Y : Max.Y,
+                (corner & 4) == 0 ? Min.Z : Max.Z);
+            var world = Vector3.Transform(local, matrix);
+            min = Vector3.Min(min, world);
+            max = Vector3.Max(max, world);
         }
 
-        return FromPoints(corners);
+        return new MeshBounds(min, max);
     }
 }

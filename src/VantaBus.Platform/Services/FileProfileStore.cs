@@ -99,6 +99,8 @@ public sealed class FileProfileStore : IProfileStore
 
     private void KeepDamagedFileAside(string reason)
     {
+        // The log takes one line per event; a key name in the reason may hold a line break.
+        reason = reason.ReplaceLineEndings(" ");
         damagedFileInPlace = true;
         if (TryMoveDamagedFileAside(out var keptAs, out var moveError))
         {

@@ -84,7 +84,7 @@ internal static class ProfileFileFormat
         {
             if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
             {
-                return $"the integer \"{entry.Name}\" holds {entry.Value.GetRawText()}";
+                return $"the integer \"{entry.Name}\" holds a {entry.Value.ValueKind} that is not a whole 32-bit number";
             }
 
             ints[entry.Name] = value;
@@ -94,7 +94,7 @@ internal static class ProfileFileFormat
         {
             if (entry.Value.ValueKind != JsonValueKind.String)
             {
-                return $"the string \"{entry.Name}\" holds {entry.Value.GetRawText()}";
+                return $"the string \"{entry.Name}\" holds a {entry.Value.ValueKind}";
             }
 
             if (ints.ContainsKey(entry.Name))

@@ -100,6 +100,7 @@ public sealed class FileProfileStoreTests : IDisposable
         { "a fraction among the ints", "{\"version\":1,\"ints\":{\"totalladdu\":5.5},\"strings\":{}}" },
         { "an int too large", "{\"version\":1,\"ints\":{\"totalladdu\":99999999999},\"strings\":{}}" },
         { "a number among the strings", "{\"version\":1,\"ints\":{},\"strings\":{\"level\":3}}" },
+        { "a bad value under a key with a line break", "{\"version\":1,\"ints\":{\"a\\nb\":{\n\"x\": 1\n}},\"strings\":{}}" },
         { "a key twice", "{\"version\":1,\"ints\":{\"a\":1,\"a\":2},\"strings\":{}}" },
         { "a key of both types", "{\"version\":1,\"ints\":{\"a\":1},\"strings\":{\"a\":\"x\"}}" },
     };
@@ -119,6 +120,7 @@ public sealed class FileProfileStoreTests : IDisposable
         var line = Assert.Single(log.Lines);
         Assert.Contains("damaged", line);
         Assert.Contains(keptPath, line);
+        Assert.DoesNotContain('\n', line);
 
         store.SetInt("totalladdu", 40);
 
