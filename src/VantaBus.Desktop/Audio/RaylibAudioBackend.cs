@@ -82,6 +82,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsPlaying(int voice) => voices.ContainsKey(voice);
 
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var v))
+        {
+            Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+        }
+    }
+
     /// <summary>Restarts loops and frees voices that have ended; once a frame.</summary>
     public void Update()
     {

@@ -62,11 +62,6 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
 
     private static Rectangle ToRectangle(UiRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
-    private static Raylib_cs.Color ToRaylib(PlatformColor c) => new(
-        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255),
-        (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
-        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
-        (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
 
     private void DrawImage(PlatformImage image, UiRect rect, PlatformColor color)
     {
@@ -75,7 +70,7 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
             return;
         }
 
-        var tint = ToRaylib(color);
+        var tint = color.ToRaylib();
         var fill = image.FillAmount;
         if (image.Sprite is null)
         {
@@ -135,7 +130,7 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
             flip ? (1f - uv.Y) * texture.Height : (1f - uv.Y - uv.Height) * texture.Height,
             uv.Width * texture.Width,
             (flip ? -1f : 1f) * uv.Height * texture.Height);
-        Raylib.DrawTexturePro(texture, source, ToRectangle(rect), Vector2.Zero, 0f, ToRaylib(color));
+        Raylib.DrawTexturePro(texture, source, ToRectangle(rect), Vector2.Zero, 0f, color.ToRaylib());
     }
 
     private void DrawText(PlatformText text, UiRect rect, PlatformColor color, float groupAlpha, float scale)
@@ -161,9 +156,9 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
         };
 
         var outline = text.Outline;
-        var outlineTint = ToRaylib(outline.Color.WithAlpha(outline.Color.A * groupAlpha));
+        var outlineTint = outline.Color.WithAlpha(outline.Color.A * groupAlpha).ToRaylib();
         var offset = new Vector2(outline.Distance.X, -outline.Distance.Y) * scale;
-        var tint = ToRaylib(color);
+        var tint = color.ToRaylib();
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];

@@ -7,8 +7,8 @@ namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
 /// A mesh uploaded to the graphics card. The world is drawn mirrored in X (our X points right, the
-/// window's points left), so positions and normals are mirrored here; that also turns our clockwise
-/// front faces into the counter-clockwise ones the card expects. Raylib meshes take 16-bit indices, so
+/// window's points left), so positions and normals are mirrored here and the triangles' winding is
+/// turned back. Raylib meshes take 16-bit indices, so
 /// a large mesh is cut into parts of at most 65,000 vertices.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
@@ -58,9 +58,10 @@ internal sealed unsafe class GpuMesh : IDisposable
                 partIndices.Clear();
             }
 
+            // Mirroring turns the winding round, so each triangle is sent with two corners swapped.
             for (var k = 0; k < 3; k++)
             {
-                var original = indices[t + k];
+                var original = indices[t + (k == 0 ? 0 : 3 - k)];
                 if (!remap.TryGetValue(original, out var local))
                 {
                     local = partVertices.Count;

@@ -4,7 +4,9 @@ using VantaBus.Platform;
 using VantaBus.Platform.Rendering;
 using PlatformCamera = VantaBus.Platform.Rendering.Camera;
 using PlatformColor = VantaBus.Platform.Rendering.Color;
+using Material = Raylib_cs.Material;
 using PlatformMesh = VantaBus.Platform.Rendering.Mesh;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace VantaBus.Desktop.Rendering;
 
@@ -49,8 +51,8 @@ internal sealed class WorldRenderer : IDisposable
         SceneQuery.CollectEnabled(host, lights);
     }
 
-    /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target of the given aspect.</summary>
-    public void Draw(GameHost host, PlatformCamera camera, float aspect)
+    /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target.</summary>
+    public void Draw(GameHost host, PlatformCamera camera)
     {
         var settings = host.Render;
         var preset = settings.ActivePreset;
@@ -193,7 +195,7 @@ internal sealed class WorldRenderer : IDisposable
         gpu.LastUsedFrame = frame;
         var surface = renderer.SharedMaterial;
         var colour = surface?.MainColor ?? PlatformColor.White;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(colour);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToRaylib();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(surface?.MainTexture) ?? white;
         shader.SetSurface(surface?.Unlit ?? false, surface?.Emission is { } glow ? Rgb(glow) : Vector3.Zero);
 
@@ -206,9 +208,4 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private static Raylib_cs.Color ToRaylib(PlatformColor c) => new(
-        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255),
-        (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
-        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
-        (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
 }

@@ -19,7 +19,7 @@ public sealed class LoadingSceneScript : Component
 
     public Text? loadingText;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         rectComponent = GetComponent<RectTransform>();
         imageComp = GetComponent<Image>();
@@ -34,7 +34,7 @@ public sealed class LoadingSceneScript : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (imageComp is null)
         {

@@ -49,7 +49,7 @@ public class AnimatorTests
         Assert.Equal(Quaternion.Identity, bar.Transform.LocalRotation);
     }
 
-    private (Animator Animator, Scenes.GameObject Bar) Gate()
+    private (Animator Animator, Platform.Scenes.GameObject Bar) Gate()
     {
         var gate = host.CreateObject("Gate");
         var bar = host.CreateObject("Bar", gate);

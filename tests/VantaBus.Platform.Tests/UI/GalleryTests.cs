@@ -120,7 +120,7 @@ public class GalleryTests
         return (ui, gallery, tapped);
     }
 
-    private sealed class SetsStartIndex(Gallery gallery, int index) : Scenes.Component
+    private sealed class SetsStartIndex(Gallery gallery, int index) : Platform.Scenes.Component
     {
         protected internal override void Start() => gallery.StartIndex = index;
     }

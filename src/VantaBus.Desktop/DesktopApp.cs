@@ -1,0 +1,117 @@
+using Raylib_cs;
+using VantaBus.Desktop.Audio;
+using VantaBus.Desktop.Input;
+using VantaBus.Desktop.Rendering;
+using VantaBus.Desktop.Scripting;
+using VantaBus.Desktop.Services;
+using VantaBus.Game;
+using VantaBus.Game.World;
+using VantaBus.Platform;
+using VantaBus.Platform.Services;
+using VantaBus.Platform.Services.Headless;
+
+namespace VantaBus.Desktop;
+
+/// <summary>The window and its main loop: poll input, run a frame of the game, draw it, play its sounds.</summary>
+internal sealed class DesktopApp : IDisposable
+{
+    private readonly ConsoleLog log = new();
+    private readonly DesktopApplication application = new();
+    private readonly RaylibAudioBackend audio;
+    private readonly GameHost host;
+    private readonly ScriptRunner? script;
+    private readonly DesktopInput input;
+    private readonly FrameRenderer renderer;
+    private int appliedFrameRate = int.MinValue;
+    private int appliedVSync = int.MinValue;
+
+    public DesktopApp(CommandLine options)
+    {
+        if (options.ScriptPath is { } scriptPath)
+        {
+            script = new ScriptRunner(InputScript.Parse(File.ReadAllText(scriptPath)), log.Log);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth ?? 1280, options.WindowHeight ?? 720, GameInfo.Title);
+        Raylib.SetWindowMinSize(640, 360);
+
+        // Esc belongs to the game (pause, back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        audio = new RaylibAudioBackend(log);
+        var clock = new SystemUtcClock();
+        var profilePath = options.ProfilePath ?? DataPaths.ProfileFile(Environment.GetEnvironmentVariable);
+        host = new GameHost(new HostServices
+        {
+            Profile = new FileProfileStore(profilePath, log, clock),
+            Log = log,
+            Random = new SeededRandom(Environment.TickCount),
+            Clock = clock,
+            Web = new DesktopWebBrowser(log),
+            Application = application,
+            Adverts = new ScriptedAdvertService(),
+            Share = new DesktopShareSheet(log),
+            Audio = audio,
+        })
+        {
+            CatchComponentErrors = true,
+        };
+
+        input = new DesktopInput(script);
+        renderer = new FrameRenderer();
+        GameScenes.Register(host);
+        host.Scenes.LoadNow(options.StartScene ?? GameScenes.FirstScene);
+    }
+
+    /// <summary>Runs until the window closes, the game quits or the script ends; the exit code says whether a script failed.</summary>
+    public int Run()
+    {
+        while (!Raylib.WindowShouldClose() && !application.QuitRequested && !(script?.Finished ?? false))
+        {
+            ApplyFramePacing();
+            script?.BeforeFrame(host);
+            input.Poll(host);
+
+            // A scripted run steps at a steady 60 frames a second so it plays the same on any machine.
+            host.Tick(script is null ? Raylib.GetFrameTime() : GameHost.DefaultFrameSeconds);
+            renderer.Draw(host);
+            audio.Update();
+            script?.AfterFrame();
+        }
+
+        return script?.Failed == true ? 1 : 0;
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        audio.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void ApplyFramePacing()
+    {
+        var settings = host.Render;
+        if (settings.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = settings.TargetFrameRate;
+            Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
+        }
+
+        if (settings.VSyncCount != appliedVSync)
+        {
+            appliedVSync = settings.VSyncCount;
+            if (appliedVSync > 0)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+    }
+}
