@@ -15,7 +15,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private const int MaxVerticesPerPart = 65000;
 
-    private readonly List<Mesh> parts = [];
+    private readonly List<(Mesh Mesh, int SubMesh)> parts = [];
 
     public GpuMesh(PlatformMesh source)
     {
@@ -27,11 +27,12 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int LastUsedFrame { get; set; }
 
-    public IReadOnlyList<Mesh> Parts => parts;
+    /// <summary>The uploaded pieces, each with the mesh part (material slot) it belongs to.</summary>
+    public IReadOnlyList<(Mesh Mesh, int SubMesh)> Parts => parts;
 
     public void Dispose()
     {
-        foreach (var part in parts)
+        foreach (var (part, _) in parts)
         {
             var owned = part;
             NativeMemory.Free(owned.Indices);
@@ -44,15 +45,24 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private void Upload(PlatformMesh source)
     {
+        for (var sub = 0; sub < source.SubMeshes.Count; sub++)
+        {
+            var range = source.SubMeshes[sub];
+            UploadRange(source, sub, range.IndexStart, range.IndexStart + range.IndexCount);
+        }
+    }
+
+    private void UploadRange(PlatformMesh source, int subMesh, int start, int end)
+    {
         var indices = source.Indices;
         var remap = new Dictionary<int, int>();
         var partVertices = new List<int>();
         var partIndices = new List<int>();
-        for (var t = 0; t + 2 < indices.Length; t += 3)
+        for (var t = start; t + 2 < end; t += 3)
         {
             if (partVertices.Count + 3 > MaxVerticesPerPart)
             {
-                UploadPart(source, partVertices, partIndices);
+                UploadPart(source, subMesh, partVertices, partIndices);
                 remap.Clear();
                 partVertices.Clear();
                 partIndices.Clear();
@@ -75,11 +85,11 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         if (partIndices.Count > 0)
         {
-            UploadPart(source, partVertices, partIndices);
+            UploadPart(source, subMesh, partVertices, partIndices);
         }
     }
 
-    private void UploadPart(PlatformMesh source, List<int> vertexIds, List<int> indexList)
+    private void UploadPart(PlatformMesh source, int subMesh, List<int> vertexIds, List<int> indexList)
     {
         var count = vertexIds.Count;
         var mesh = new Mesh
@@ -136,7 +146,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
-        parts.Add(mesh);
+        parts.Add((mesh, subMesh));
     }
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);

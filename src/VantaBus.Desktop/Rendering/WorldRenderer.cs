@@ -193,17 +193,22 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         gpu.LastUsedFrame = frame;
-        var surface = renderer.SharedMaterial;
-        var colour = surface?.MainColor ?? PlatformColor.White;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToRaylib();
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(surface?.MainTexture) ?? white;
-        shader.SetSurface(surface?.Unlit ?? false, surface?.Emission is { } glow ? Rgb(glow) : Vector3.Zero);
 
         // Our matrices take row vectors; raylib's take column vectors, so the mirrored matrix is transposed.
         var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
         var model = Matrix4x4.Transpose(mirror * renderer.Transform.LocalToWorld * mirror);
-        foreach (var part in gpu.Parts)
+        foreach (var (part, subMesh) in gpu.Parts)
         {
+            var surface = renderer.MaterialForPart(subMesh);
+            var colour = surface?.MainColor ?? PlatformColor.White;
+            if (colour.A <= 0f && surface is { Transparent: true })
+            {
+                continue;
+            }
+
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToRaylib();
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(surface?.MainTexture) ?? white;
+            shader.SetSurface(surface?.Unlit ?? false, surface?.Emission is { } glow ? Rgb(glow) : Vector3.Zero);
             Raylib.DrawMesh(part, material, model);
         }
     }

@@ -15,6 +15,7 @@ public sealed class Mesh(string name = "Mesh")
     private Vector2[] uvs = [];
     private Color[]? colors;
     private int[] indices = [];
+    private SubMesh[] subMeshes = [];
 
     public string Name { get; set; } = name;
 
@@ -32,6 +33,9 @@ public sealed class Mesh(string name = "Mesh")
     /// <summary>Three vertex indices per triangle.</summary>
     public ReadOnlySpan<int> Indices => indices;
 
+    /// <summary>Ranges of <see cref="Indices"/> drawn each with its own material slot of the renderer, in slot order.</summary>
+    public IReadOnlyList<SubMesh> SubMeshes => subMeshes;
+
     public int VertexCount => vertices.Length;
 
     public int TriangleCount => indices.Length / 3;
@@ -41,8 +45,26 @@ public sealed class Mesh(string name = "Mesh")
     public MeshBounds Bounds { get; private set; }
 
     /// <summary>Replaces the mesh's data. The mesh keeps the arrays, so change them only through another call.</summary>
-    public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
+    /// <summary>Replaces the mesh's data; without <paramref name="parts"/> the whole mesh is one part.</summary>
+    public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null, SubMesh[]? parts = null)
     {
+        parts ??= [new SubMesh(0, indices.Length)];
+        var expectedStart = 0;
+        foreach (var part in parts)
+        {
+            if (part.IndexStart != expectedStart || part.IndexCount < 0 || part.IndexCount % 3 != 0)
+            {
+                throw new ArgumentException($"Mesh '{Name}': parts must follow each other in whole triangles.", nameof(parts));
+            }
+
+            expectedStart += part.IndexCount;
+        }
+
+        if (expectedStart != indices.Length)
+        {
+            throw new ArgumentException($"Mesh '{Name}': parts cover {expectedStart} of {indices.Length} indices.", nameof(parts));
+        }
+
         if (normals.Length != vertices.Length || uvs.Length != vertices.Length ||
             (colors is not null && colors.Length != vertices.Length))
         {
@@ -67,6 +89,7 @@ public sealed class Mesh(string name = "Mesh")
         this.uvs = uvs;
         this.indices = indices;
         this.colors = colors;
+        subMeshes = parts;
         Bounds = MeshBounds.FromPoints(vertices);
         Version++;
     }

@@ -13,6 +13,7 @@ public sealed partial class MeshBuilder
     private readonly List<Vector2> uvs = [];
     private readonly List<Color> colors = [];
     private readonly List<int> indices = [];
+    private readonly List<int> partStarts = [];
     private bool hasColors;
 
     public int VertexCount => vertices.Count;
@@ -120,6 +121,19 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    /// <summary>Starts a new part: what is added from here on is drawn with the renderer's next material slot.</summary>
+    public MeshBuilder BeginSubMesh()
+    {
+        if (indices.Count > (partStarts.Count > 0 ? partStarts[^1] : 0))
+        {
+            partStarts.Add(indices.Count);
+        }
+
+        return this;
+    }
+
+    public int SubMeshCount => partStarts.Count + 1;
+
     public Mesh ToMesh(string name)
     {
         var mesh = new Mesh(name);
@@ -129,7 +143,7 @@ public sealed partial class MeshBuilder
 
     /// <summary>Replaces an existing mesh's data with what has been built, so renderers that hold it see the change.</summary>
     public void WriteTo(Mesh mesh) =>
-        mesh.SetData([.. vertices], [.. normals], [.. uvs], [.. indices], hasColors ? [.. colors] : null);
+        mesh.SetData([.. vertices], [.. normals], [.. uvs], [.. indices], hasColors ? [.. colors] : null, Parts());
 
     public void Clear()
     {
@@ -138,6 +152,7 @@ public sealed partial class MeshBuilder
         uvs.Clear();
         colors.Clear();
         indices.Clear();
+        partStarts.Clear();
         hasColors = false;
     }
 
@@ -236,5 +251,19 @@ public sealed partial class MeshBuilder
         {
             colors.Add(color ?? Color.White);
         }
+    }
+
+    private SubMesh[] Parts()
+    {
+        var parts = new SubMesh[partStarts.Count + 1];
+        var start = 0;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var end = i < partStarts.Count ? partStarts[i] : indices.Count;
+            parts[i] = new SubMesh(start, end - start);
+            start = end;
+        }
+
+        return parts;
     }
 }

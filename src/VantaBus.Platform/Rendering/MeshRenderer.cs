@@ -3,44 +3,77 @@ using VantaBus.Platform.Scenes;
 namespace VantaBus.Platform.Rendering;
 
 /// <summary>
-/// Draws a mesh at its object's transform. Materials are shared between renderers until
-/// <see cref="Material"/> is read: then this renderer gets its own copy, so recolouring one bus leaves
-/// the others that came from the same template as they were.
+/// Draws a mesh at its object's transform, each part of the mesh with the material in the same slot
+/// (the last material serves any further parts). Materials are shared between renderers until
+/// <see cref="Materials"/> or <see cref="Material"/> is read: then this renderer gets its own copies,
+/// so recolouring one bus leaves the others that came from the same template as they were.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    private Material? material;
+    private Material?[] materials = [];
 
     public Mesh? Mesh { get; set; }
 
-    /// <summary>The material drawn with, shared with other renderers unless this one has made its own copy.</summary>
-    public Material? SharedMaterial
+    /// <summary>The material list, shared with other renderers unless this one has made its own copies.</summary>
+    public IReadOnlyList<Material?> SharedMaterials
     {
-        get => material;
+        get => materials;
         set
         {
-            material = value;
+            materials = [.. value];
             HasOwnMaterial = false;
         }
     }
 
-    /// <summary>This renderer's own material: a copy of the shared one, made the first time it is read.</summary>
-    public Material Material
+    /// <summary>The first material slot.</summary>
+    public Material? SharedMaterial
+    {
+        get => materials.Length > 0 ? materials[0] : null;
+        set
+        {
+            if (materials.Length == 0)
+            {
+                materials = [value];
+            }
+            else
+            {
+                materials = [.. materials];
+                materials[0] = value;
+            }
+
+            HasOwnMaterial = false;
+        }
+    }
+
+    /// <summary>This renderer's own materials: copies of the shared ones, made the first time they are read.</summary>
+    public IReadOnlyList<Material> Materials
     {
         get
         {
             if (!HasOwnMaterial)
             {
-                material = material?.Clone() ?? new Material();
+                var own = new Material?[Math.Max(1, materials.Length)];
+                for (var i = 0; i < own.Length; i++)
+                {
+                    own[i] = i < materials.Length ? materials[i]?.Clone() ?? new Material() : new Material();
+                }
+
+                materials = own;
                 HasOwnMaterial = true;
             }
 
-            return material!;
+            return materials!;
         }
+    }
+
+    /// <summary>This renderer's own copy of the first material.</summary>
+    public Material Material
+    {
+        get => Materials[0];
         set
         {
-            material = value;
-            HasOwnMaterial = true;
+            _ = Materials;
+            materials[0] = value;
         }
     }
 
@@ -56,4 +89,7 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The axis-aligned box around the mesh where it stands in the world.</summary>
     public MeshBounds WorldBounds => Mesh is { } mesh ? mesh.Bounds.Transform(Transform.LocalToWorld) : default;
+
+    /// <summary>The material a mesh part is drawn with: its own slot, else the last one.</summary>
+    public Material? MaterialForPart(int part) => materials.Length == 0 ? null : materials[Math.Min(part, materials.Length - 1)];
 }
