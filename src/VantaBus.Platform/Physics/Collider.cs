@@ -2,8 +2,57 @@ using VantaBus.Platform.Scenes;
 
 namespace VantaBus.Platform.Physics;
 
-/// <summary>A collision shape on an object; solid, or a trigger volume.</summary>
+/// <summary>
+/// A collision shape on an object; solid, or a trigger volume. It is in the host's physics world while
+/// it is enabled and its object active.
+/// </summary>
 public abstract class Collider : Component
 {
+    internal PhysicsWorld? World;
+    internal int Index = -1;
+    internal int Serial;
+    internal long Stamp = -1;
+    internal long ShapeVersion;
+    internal OrientedBox Box;
+    internal Bounds WorldBounds;
+    internal Rigidbody? Body;
+    internal int Mark;
+    internal CellSpan Cells;
+    internal GridPlacement Placement;
+
     public bool IsTrigger { get; set; }
+
+    /// <summary>The nearest enabled rigid body on this object or one of its parents.</summary>
+    public Rigidbody? AttachedBody => FindBody();
+
+    /// <summary>The world-space box around the collider as it stands now.</summary>
+    public Bounds Bounds => BuildWorldBox().Bounds;
+
+    /// <summary>Changes whenever the world shape may have changed: the transform chain or the shape itself.</summary>
+    internal long CurrentStamp => Math.Max(Transform.WorldVersion, ShapeVersion);
+
+    internal abstract OrientedBox BuildWorldBox();
+
+    internal Rigidbody? FindBody()
+    {
+        for (var owner = GameObject; owner is not null; owner = owner.Parent)
+        {
+            var components = owner.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { IsActiveAndEnabled: true } body)
+                {
+                    return body;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private protected void MarkShapeChanged() => ShapeVersion = Scenes.Transform.NextVersion();
+
+    protected internal sealed override void OnEnable() => Host.Physics.Register(this);
+
+    protected internal sealed override void OnDisable() => Host.Physics.Unregister(this);
 }

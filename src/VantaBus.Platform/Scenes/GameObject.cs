@@ -70,6 +70,7 @@ public sealed class GameObject
         var rotation = Transform.Rotation;
         Detach();
         Parent = parent;
+        Transform.MarkChanged();
         if (parent is null)
         {
             Scene.AddRoot(this);

@@ -8,6 +8,8 @@ namespace VantaBus.Platform.Scenes;
 /// </summary>
 public sealed class Transform
 {
+    private static long latestVersion;
+
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -16,36 +18,72 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
+    /// <summary>The newest version handed out to any transform; if it has not moved, nothing has.</summary>
+    internal static long LatestVersion => Volatile.Read(ref latestVersion);
+
+    /// <summary>
+    /// Set from one counter shared by every transform, so a change anywhere up the parent chain shows as a
+    /// newer <see cref="WorldVersion"/>, and a reparented object too.
+    /// </summary>
+    internal long Version { get; private set; }
+
+    /// <summary>The newest version on the chain up to the root: it changes whenever the world placement may have.</summary>
+    internal long WorldVersion
+    {
+        get
+        {
+            var newest = Version;
+            for (var p = GameObject.Parent; p is not null; p = p.Parent)
+            {
+                newest = Math.Max(newest, p.Transform.Version);
+            }
+
+            return newest;
+        }
+    }
+
     public Transform? Parent => GameObject.Parent?.Transform;
 
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            MarkChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MarkChanged();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => Scenes.EulerAngles.FromQuaternion(localRotation);
-        set => localRotation = Scenes.EulerAngles.ToQuaternion(value);
+        set => LocalRotation = Scenes.EulerAngles.ToQuaternion(value);
     }
 
     public Vector3 Position
     {
         get => Parent is { } parent ? Vector3.Transform(localPosition, parent.LocalToWorld) : localPosition;
-        set => localPosition = Parent is { } parent ? parent.InverseTransformPoint(value) : value;
+        set => LocalPosition = Parent is { } parent ? parent.InverseTransformPoint(value) : value;
     }
 
     public Quaternion Rotation
@@ -84,6 +122,10 @@ public sealed class Transform
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    internal static long NextVersion() => Interlocked.Increment(ref latestVersion);
+
+    internal void MarkChanged() => Version = NextVersion();
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {

@@ -1,0 +1,183 @@
+using System.Numerics;
+using VantaBus.Platform.Scenes;
+
+namespace VantaBus.Platform.Physics;
+
+/// <summary>Walks a ray through the grid cell by cell (a 2D digital differential walk over X and Z).</summary>
+internal sealed class RayCaster(SpatialGrid grid)
+{
+    private Vector3 origin;
+    private Vector3 direction;
+    private bool includeTriggers;
+    private GameObject? ignoreRoot;
+    private List<RaycastHit>? all;
+    private float limit;
+    private RaycastHit nearest;
+    private bool found;
+    private int seen;
+
+    /// <summary>The nearest hit, or every hit when <paramref name="hits"/> is given; <paramref name="direction"/> is a unit vector.</summary>
+    public bool Cast(
+        Vector3 rayOrigin, Vector3 rayDirection, float maxDistance, bool triggers, GameObject? ignore,
+        List<RaycastHit>? hits, out RaycastHit hit)
+    {
+        origin = rayOrigin;
+        direction = rayDirection;
+        includeTriggers = triggers;
+        ignoreRoot = ignore;
+        all = hits;
+        limit = maxDistance;
+        found = false;
+        nearest = default;
+        seen = grid.NextMark();
+        try
+        {
+            var oversize = grid.Oversize;
+            for (var i = 0; i < oversize.Count; i++)
+            {
+                Test(oversize[i]);
+            }
+
+            if (grid.HasOccupied)
+            {
+                Walk();
+            }
+
+            hit = nearest;
+            return found;
+        }
+        finally
+        {
+            ignoreRoot = null;
+            all = null;
+        }
+    }
+
+    private void Walk()
+    {
+        var size = grid.CellSize;
+        var occupied = grid.Occupied;
+        if (!Clip(origin.X, direction.X, occupied.MinX * size, (occupied.MaxX + 1) * size, out var enterX, out var exitX) ||
+            !Clip(origin.Z, direction.Z, occupied.MinZ * size, (occupied.MaxZ + 1) * size, out var enterZ, out var exitZ))
+        {
+            return;
+        }
+
+        var start = MathF.Max(0f, MathF.Max(enterX, enterZ));
+        var end = MathF.Min(limit, MathF.Min(exitX, exitZ));
+        if (start > end)
+        {
+            return;
+        }
+
+        var entry = origin + direction * start;
+        var x = Math.Clamp(grid.CellOf(entry.X), occupied.MinX, occupied.MaxX);
+        var z = Math.Clamp(grid.CellOf(entry.Z), occupied.MinZ, occupied.MaxZ);
+        var stepX = Math.Sign(direction.X);
+        var stepZ = Math.Sign(direction.Z);
+        var nextX = Boundary(origin.X, direction.X, x, stepX, size);
+        var nextZ = Boundary(origin.Z, direction.Z, z, stepZ, size);
+        var deltaX = stepX == 0 ? float.PositiveInfinity : size / MathF.Abs(direction.X);
+        var deltaZ = stepZ == 0 ? float.PositiveInfinity : size / MathF.Abs(direction.Z);
+        while (true)
+        {
+            if (grid.TryGetCell(x, z, out var items))
+            {
+                for (var i = 0; i < items.Count; i++)
+                {
+                    Test(items[i]);
+                }
+            }
+
+            var leave = MathF.Min(nextX, nextZ);
+            if (leave > end || leave > limit)
+            {
+                return;
+            }
+
+            if (nextX < nextZ)
+            {
+                x += stepX;
+                nextX += deltaX;
+            }
+            else
+            {
+                z += stepZ;
+                nextZ += deltaZ;
+            }
+
+            if (x < occupied.MinX || x > occupied.MaxX || z < occupied.MinZ || z > occupied.MaxZ)
+            {
+                return;
+            }
+        }
+    }
+
+    private static float Boundary(float start, float speed, int cell, int step, float size) => step switch
+    {
+        > 0 => ((cell + 1) * size - start) / speed,
+        < 0 => (cell * size - start) / speed,
+        _ => float.PositiveInfinity,
+    };
+
+    private static bool Clip(float start, float speed, float min, float max, out float enter, out float exit)
+    {
+        if (speed == 0f)
+        {
+            enter = float.NegativeInfinity;
+            exit = float.PositiveInfinity;
+            return start >= min && start <= max;
+        }
+
+        var t1 = (min - start) / speed;
+        var t2 = (max - start) / speed;
+        enter = MathF.Min(t1, t2);
+        exit = MathF.Max(t1, t2);
+        return true;
+    }
+
+    private void Test(Collider collider)
+    {
+        if (collider.Mark == seen)
+        {
+            return;
+        }
+
+        collider.Mark = seen;
+        if ((collider.IsTrigger && !includeTriggers) || IsUnderIgnoredRoot(collider.GameObject) ||
+            !collider.Box.Raycast(origin, direction, limit, out var distance, out var normal))
+        {
+            return;
+        }
+
+        var hit = new RaycastHit(origin + direction * distance, normal, distance, collider);
+        if (all is not null)
+        {
+            all.Add(hit);
+            return;
+        }
+
+        // The nearest so far caps the walk: nothing farther can win.
+        nearest = hit;
+        found = true;
+        limit = distance;
+    }
+
+    private bool IsUnderIgnoredRoot(GameObject owner)
+    {
+        if (ignoreRoot is null)
+        {
+            return false;
+        }
+
+        for (var o = owner; o is not null; o = o.Parent)
+        {
+            if (o == ignoreRoot)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

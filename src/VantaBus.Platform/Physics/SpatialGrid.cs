@@ -1,0 +1,174 @@
+namespace VantaBus.Platform.Physics;
+
+/// <summary>
+/// A uniform grid of square cells over the ground plane (X and Z), stored as a hash of the cells in
+/// use. A collider sits in every cell its box covers; emptied cells go back to a pool so that moving
+/// bodies do not allocate.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    public const int MaxCellsPerCollider = 256;
+
+    // Far enough for any stage, small enough that spans and keys never overflow.
+    private const float CoordinateLimit = 1 << 28;
+
+    private readonly Dictionary<long, List<Collider>> cells = [];
+    private readonly Stack<List<Collider>> spare = new();
+    private readonly List<Collider> oversize = [];
+    private readonly float inverseCellSize;
+    private int mark;
+
+    public SpatialGrid(float cellSize)
+    {
+        CellSize = cellSize;
+        inverseCellSize = 1f / cellSize;
+    }
+
+    public float CellSize { get; }
+
+    public List<Collider> Oversize => oversize;
+
+    /// <summary>The cells ever used; it only grows, which keeps ray walks inside the stage.</summary>
+    public CellSpan Occupied { get; private set; }
+
+    public bool HasOccupied { get; private set; }
+
+    /// <summary>A fresh number to tag colliders already seen in one query.</summary>
+    public int NextMark() => ++mark;
+
+    public int CellOf(float coordinate) =>
+        (int)Math.Clamp(MathF.Floor(coordinate * inverseCellSize), -CoordinateLimit, CoordinateLimit);
+
+    public void Place(Collider collider)
+    {
+        var bounds = collider.WorldBounds;
+        var span = new CellSpan(CellOf(bounds.Min.X), CellOf(bounds.Min.Z), CellOf(bounds.Max.X), CellOf(bounds.Max.Z));
+        if (collider.Placement == GridPlacement.Cells && span == collider.Cells)
+        {
+            return;
+        }
+
+        var wasOversize = collider.Placement == GridPlacement.Oversize;
+        if (wasOversize && span.Count > MaxCellsPerCollider)
+        {
+            return;
+        }
+
+        Remove(collider);
+        if (span.Count > MaxCellsPerCollider)
+        {
+            oversize.Add(collider);
+            collider.Placement = GridPlacement.Oversize;
+            return;
+        }
+
+        for (var x = span.MinX; x <= span.MaxX; x++)
+        {
+            for (var z = span.MinZ; z <= span.MaxZ; z++)
+            {
+                CellAt(x, z).Add(collider);
+            }
+        }
+
+        collider.Cells = span;
+        collider.Placement = GridPlacement.Cells;
+        Occupied = HasOccupied
+            ? new CellSpan(
+                Math.Min(Occupied.MinX, span.MinX), Math.Min(Occupied.MinZ, span.MinZ),
+                Math.Max(Occupied.MaxX, span.MaxX), Math.Max(Occupied.MaxZ, span.MaxZ))
+            : span;
+        HasOccupied = true;
+    }
+
+    public void Remove(Collider collider)
+    {
+        if (collider.Placement == GridPlacement.Oversize)
+        {
+            oversize.Remove(collider);
+        }
+        else if (collider.Placement == GridPlacement.Cells)
+        {
+            var span = collider.Cells;
+            for (var x = span.MinX; x <= span.MaxX; x++)
+            {
+                for (var z = span.MinZ; z <= span.MaxZ; z++)
+                {
+                    var key = Key(x, z);
+                    if (cells.TryGetValue(key, out var items) && items.Remove(collider) && items.Count == 0)
+                    {
+                        cells.Remove(key);
+                        spare.Push(items);
+                    }
+                }
+            }
+        }
+
+        collider.Placement = GridPlacement.None;
+    }
+
+    public bool TryGetCell(int x, int z, out List<Collider> items) => cells.TryGetValue(Key(x, z), out items!);
+
+    /// <summary>Adds to <paramref name="results"/>, once each, the colliders whose boxes meet <paramref name="bounds"/>.</summary>
+    public void Query(in Bounds bounds, List<Collider> results)
+    {
+        var seen = NextMark();
+        for (var i = 0; i < oversize.Count; i++)
+        {
+            Collect(oversize[i], bounds, seen, results);
+        }
+
+        if (!HasOccupied)
+        {
+            return;
+        }
+
+        var minX = Math.Max(CellOf(bounds.Min.X), Occupied.MinX);
+        var minZ = Math.Max(CellOf(bounds.Min.Z), Occupied.MinZ);
+        var maxX = Math.Min(CellOf(bounds.Max.X), Occupied.MaxX);
+        var maxZ = Math.Min(CellOf(bounds.Max.Z), Occupied.MaxZ);
+
+        for (var x = minX; x <= maxX; x++)
+        {
+            for (var z = minZ; z <= maxZ; z++)
+            {
+                if (!cells.TryGetValue(Key(x, z), out var items))
+                {
+                    continue;
+                }
+
+                for (var i = 0; i < items.Count; i++)
+                {
+                    Collect(items[i], bounds, seen, results);
+                }
+            }
+        }
+    }
+
+    private static void Collect(Collider collider, in Bounds bounds, int seen, List<Collider> results)
+    {
+        if (collider.Mark == seen)
+        {
+            return;
+        }
+
+        collider.Mark = seen;
+        if (collider.WorldBounds.Intersects(bounds))
+        {
+            results.Add(collider);
+        }
+    }
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    private List<Collider> CellAt(int x, int z)
+    {
+        var key = Key(x, z);
+        if (!cells.TryGetValue(key, out var items))
+        {
+            items = spare.Count > 0 ? spare.Pop() : [];
+            cells.Add(key, items);
+        }
+
+        return items;
+    }
+}
