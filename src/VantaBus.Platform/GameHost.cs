@@ -7,6 +7,7 @@ using VantaBus.Platform.Scenes;
 using VantaBus.Platform.Services;
 using VantaBus.Platform.Time;
 using VantaBus.Platform.UI;
+using VantaBus.Platform.Vehicles;
 
 namespace VantaBus.Platform;
 
@@ -54,6 +55,9 @@ public sealed class GameHost
 
     public RoutineRunner Routines { get; }
 
+    /// <summary>The player's driving controls, filled by the window (or a test) before each frame.</summary>
+    public DriverInput Driving { get; } = new();
+
     /// <summary>When set, an exception in a component is logged and the game goes on; tests leave it off.</summary>
     public bool CatchComponentErrors { get; set; }
 
@@ -94,6 +98,7 @@ public sealed class GameHost
         Lifecycle.RunLateUpdates();
         Scenes.ApplyPendingLoad();
         Lifecycle.Compact();
+        Driving.EndFrame();
     }
 
     public void RunFrames(int frames, float frameSeconds = DefaultFrameSeconds)

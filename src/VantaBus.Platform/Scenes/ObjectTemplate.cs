@@ -22,4 +22,11 @@ public sealed class ObjectTemplate(string name, Action<GameObject> build)
     }
 
     public GameObject Instantiate(Scene scene) => Instantiate(scene, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>A template that builds this one and then adds <paramref name="more"/> to the same root.</summary>
+    public ObjectTemplate With(Action<GameObject> more) => new(Name, root =>
+    {
+        build(root);
+        more(root);
+    });
 }
