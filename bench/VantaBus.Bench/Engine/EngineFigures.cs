@@ -43,7 +43,7 @@ internal sealed class EngineFigures : IFigureSet
         return 0;
     }
 
-    internal static GameHost Build()
+    private static GameHost Build()
     {
         var host = new GameHost();
         EngineStage.BuildRoad(host);
