@@ -30,7 +30,18 @@ public sealed class BoxCollider : Collider
 
     internal override OrientedBox BuildWorldBox()
     {
-        var transform = Transform;
-        return new OrientedBox(transform.TransformPoint(center), transform.Rotation, size * transform.LossyScale * 0.5f);
+        // One walk up the chain (scale, turn, move at each level) instead of composing matrices.
+        var point = center;
+        var rotation = Quaternion.Identity;
+        var scale = Vector3.One;
+        for (var owner = GameObject; owner is not null; owner = owner.Parent)
+        {
+            var transform = owner.Transform;
+            point = Vector3.Transform(point * transform.LocalScale, transform.LocalRotation) + transform.LocalPosition;
+            rotation = transform.LocalRotation * rotation;
+            scale *= transform.LocalScale;
+        }
+
+        return new OrientedBox(point, rotation, size * scale * 0.5f);
     }
 }

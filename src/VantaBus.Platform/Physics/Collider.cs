@@ -9,10 +9,8 @@ namespace VantaBus.Platform.Physics;
 public abstract class Collider : Component
 {
     internal PhysicsWorld? World;
-    internal int Index = -1;
     internal int Serial;
-    internal long Stamp = -1;
-    internal long ShapeVersion;
+    internal int RefreshedEpoch;
     internal OrientedBox Box;
     internal Bounds WorldBounds;
     internal Rigidbody? Body;
@@ -27,9 +25,6 @@ public abstract class Collider : Component
 
     /// <summary>The world-space box around the collider as it stands now.</summary>
     public Bounds Bounds => BuildWorldBox().Bounds;
-
-    /// <summary>Changes whenever the world shape may have changed: the transform chain or the shape itself.</summary>
-    internal long CurrentStamp => Math.Max(Transform.WorldVersion, ShapeVersion);
 
     internal abstract OrientedBox BuildWorldBox();
 
@@ -50,7 +45,7 @@ public abstract class Collider : Component
         return null;
     }
 
-    private protected void MarkShapeChanged() => ShapeVersion = Scenes.Transform.NextVersion();
+    private protected void MarkShapeChanged() => World?.Refresh(this);
 
     protected internal sealed override void OnEnable() => Host.Physics.Register(this);
 

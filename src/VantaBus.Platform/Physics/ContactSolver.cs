@@ -17,8 +17,8 @@ internal sealed class ContactSolver(GameHost host, PhysicsWorld world, SpatialGr
     // A body wedged in a corner needs a pass per wall.
     private const int MaxPasses = 4;
 
-    private readonly List<Collider> candidates = [];
-    private readonly List<(Rigidbody Body, Contact Contact)> began = [];
+    private readonly List<Collider> candidates = new(64);
+    private readonly List<(Rigidbody Body, Contact Contact)> began = new(64);
 
     /// <summary>True if any body was pushed, so the callers know colliders have moved.</summary>
     public bool Solve(List<Rigidbody> bodies)

@@ -9,17 +9,20 @@ namespace VantaBus.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    /// <summary>Measured on the engine benchmark: 16 m cells beat 8 and 32 for car-sized boxes and stage props.</summary>
-    public const float CellSize = 16f;
+    /// <summary>Picked on the engine benchmark: 12 m cells ran a few per cent faster than 8, 10, 14 or 16, and clearly faster than 24 or 32.</summary>
+    public const float CellSize = 12f;
 
-    private readonly List<Collider> colliders = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly SpatialGrid grid;
     private readonly RayCaster rays;
     private readonly ContactSolver contacts;
     private readonly TriggerTracker triggers;
-    private long syncedVersion = -1;
+
+    // Transforms set since the last sync: only the colliders at or below them need a new world box.
+    private readonly List<Transform> moved = new(256);
+    private int epoch = 1;
     private int nextSerial;
+    private int colliderCount;
 
     internal PhysicsWorld(GameHost host)
     {
@@ -31,7 +34,7 @@ public sealed class PhysicsWorld
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    public int ColliderCount => colliders.Count;
+    public int ColliderCount => colliderCount;
 
     public int BodyCount => bodies.Count;
 
@@ -64,7 +67,6 @@ public sealed class PhysicsWorld
         if (TryPrepareRay(origin, ref direction, maxDistance))
         {
             rays.Cast(origin, direction, maxDistance, includeTriggers, ignoreRoot, results, out _);
-            SortByDistance(results);
         }
 
         return results.Count;
@@ -73,11 +75,11 @@ public sealed class PhysicsWorld
     internal void Step(float seconds)
     {
         Integrate(seconds);
-        SyncAll();
+        Sync();
         if (contacts.Solve(bodies))
         {
-            // Only pushed bodies moved since the sync, and they were refreshed as they went.
-            syncedVersion = Scenes.Transform.LatestVersion;
+            // Bodies nested under a pushed one moved with it.
+            Sync();
         }
 
         triggers.Detect(bodies);
@@ -99,9 +101,7 @@ public sealed class PhysicsWorld
         }
 
         collider.World = this;
-        collider.Index = colliders.Count;
-        collider.Stamp = -1;
-        colliders.Add(collider);
+        colliderCount++;
         Refresh(collider);
     }
 
@@ -115,20 +115,15 @@ public sealed class PhysicsWorld
         triggers.Forget(collider);
         grid.Remove(collider);
         SetBody(collider, null);
-        var last = colliders[^1];
-        colliders[collider.Index] = last;
-        last.Index = collider.Index;
-        colliders.RemoveAt(colliders.Count - 1);
         collider.World = null;
-        collider.Index = -1;
-        collider.Stamp = -1;
+        colliderCount--;
     }
 
     internal void AddBody(Rigidbody body)
     {
         body.Index = bodies.Count;
         bodies.Add(body);
-        RebindSubtree(body.GameObject);
+        RefreshSubtree(body.GameObject, oncePerSync: false);
     }
 
     internal void RemoveBody(Rigidbody body)
@@ -152,6 +147,15 @@ public sealed class PhysicsWorld
         }
     }
 
+    internal void NoteMoved(Transform transform)
+    {
+        if (transform.MovedEpoch != epoch)
+        {
+            transform.MovedEpoch = epoch;
+            moved.Add(transform);
+        }
+    }
+
     internal void RefreshColliders(Rigidbody body)
     {
         for (var i = 0; i < body.Colliders.Count; i++)
@@ -160,21 +164,12 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static void SortByDistance(List<RaycastHit> hits)
+    internal void Refresh(Collider collider)
     {
-        // Few hits per ray: an insertion sort, which needs no comparer object.
-        for (var i = 1; i < hits.Count; i++)
-        {
-            var item = hits[i];
-            var j = i - 1;
-            while (j >= 0 && hits[j].Distance > item.Distance)
-            {
-                hits[j + 1] = hits[j];
-                j--;
-            }
-
-            hits[j + 1] = item;
-        }
+        collider.Box = collider.BuildWorldBox();
+        collider.WorldBounds = collider.Box.Bounds;
+        grid.Place(collider);
+        SetBody(collider, collider.FindBody());
     }
 
     private static void SetBody(Collider collider, Rigidbody? body)
@@ -199,11 +194,7 @@ public sealed class PhysicsWorld
         }
 
         direction /= length;
-        if (Scenes.Transform.LatestVersion != syncedVersion)
-        {
-            SyncAll();
-        }
-
+        Sync();
         return true;
     }
 
@@ -237,48 +228,53 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Brings every collider's world box and grid cells up to date with its transform.</summary>
-    private void SyncAll()
+    /// <summary>Brings the colliders under every moved transform up to date: world box, grid cells, body.</summary>
+    private void Sync()
     {
-        var version = Scenes.Transform.LatestVersion;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            Refresh(colliders[i]);
-        }
-
-        syncedVersion = version;
-    }
-
-    private void Refresh(Collider collider)
-    {
-        var stamp = collider.CurrentStamp;
-        if (stamp == collider.Stamp)
+        if (moved.Count == 0)
         {
             return;
         }
 
-        collider.Stamp = stamp;
-        collider.Box = collider.BuildWorldBox();
-        collider.WorldBounds = collider.Box.Bounds;
-        grid.Place(collider);
-        SetBody(collider, collider.FindBody());
+        epoch++;
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var owner = moved[i].GameObject;
+            if (owner.IsAlive)
+            {
+                RefreshSubtree(owner, oncePerSync: true);
+            }
+        }
+
+        moved.Clear();
     }
 
-    private void RebindSubtree(GameObject owner)
+    /// <summary>
+    /// Refreshes the live colliders of a subtree. Within a sync, each once; a body that comes or goes
+    /// needs them all again, as its colliders may have been refreshed in the last sync.
+    /// </summary>
+    private void RefreshSubtree(GameObject owner, bool oncePerSync)
     {
+        if (!owner.ActiveInHierarchy)
+        {
+            return;
+        }
+
         var components = owner.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Collider collider && collider.World == this)
+            if (components[i] is Collider collider && collider.World == this &&
+                (!oncePerSync || collider.RefreshedEpoch != epoch))
             {
-                SetBody(collider, collider.FindBody());
+                collider.RefreshedEpoch = epoch;
+                Refresh(collider);
             }
         }
 
         var children = owner.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            RebindSubtree(children[i]);
+            RefreshSubtree(children[i], oncePerSync);
         }
     }
 }

@@ -43,6 +43,11 @@ internal sealed class RayCaster(SpatialGrid grid)
                 Walk();
             }
 
+            if (hits is not null)
+            {
+                SortByDistance(hits);
+            }
+
             hit = nearest;
             return found;
         }
@@ -110,6 +115,23 @@ internal sealed class RayCaster(SpatialGrid grid)
             {
                 return;
             }
+        }
+    }
+
+    private static void SortByDistance(List<RaycastHit> hits)
+    {
+        // Few hits per ray: an insertion sort, which needs no comparer object.
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var item = hits[i];
+            var j = i - 1;
+            while (j >= 0 && hits[j].Distance > item.Distance)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+
+            hits[j + 1] = item;
         }
     }
 

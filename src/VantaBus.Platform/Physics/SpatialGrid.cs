@@ -9,6 +9,10 @@ internal sealed class SpatialGrid
 {
     public const int MaxCellsPerCollider = 256;
 
+    // A cell holds its static props plus whatever traffic bunches up in it; starting roomy keeps the
+    // lists from growing when vehicles meet.
+    private const int CellCapacity = 16;
+
     // Far enough for any stage, small enough that spans and keys never overflow.
     private const float CoordinateLimit = 1 << 28;
 
@@ -165,7 +169,7 @@ internal sealed class SpatialGrid
         var key = Key(x, z);
         if (!cells.TryGetValue(key, out var items))
         {
-            items = spare.Count > 0 ? spare.Pop() : [];
+            items = spare.Count > 0 ? spare.Pop() : new List<Collider>(CellCapacity);
             cells.Add(key, items);
         }
 

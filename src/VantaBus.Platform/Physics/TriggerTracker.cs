@@ -8,11 +8,14 @@ namespace VantaBus.Platform.Physics;
 /// </summary>
 internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
 {
-    private readonly List<TriggerPair> found = [];
-    private readonly List<TriggerEvent> events = [];
-    private readonly List<Collider> candidates = [];
-    private List<TriggerPair> active = [];
-    private List<TriggerPair> next = [];
+    // Room for a busy stage from the start, so the buffers do not grow while it runs.
+    private const int InitialCapacity = 128;
+
+    private readonly List<TriggerPair> found = new(InitialCapacity);
+    private readonly List<TriggerEvent> events = new(InitialCapacity);
+    private readonly List<Collider> candidates = new(InitialCapacity);
+    private List<TriggerPair> active = new(InitialCapacity);
+    private List<TriggerPair> next = new(InitialCapacity);
 
     // Index of the event being delivered; events after it may still be cancelled.
     private int delivering = -1;

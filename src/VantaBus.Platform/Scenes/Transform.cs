@@ -8,8 +8,6 @@ namespace VantaBus.Platform.Scenes;
 /// </summary>
 public sealed class Transform
 {
-    private static long latestVersion;
-
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -18,29 +16,8 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
-    /// <summary>The newest version handed out to any transform; if it has not moved, nothing has.</summary>
-    internal static long LatestVersion => Volatile.Read(ref latestVersion);
-
-    /// <summary>
-    /// Set from one counter shared by every transform, so a change anywhere up the parent chain shows as a
-    /// newer <see cref="WorldVersion"/>, and a reparented object too.
-    /// </summary>
-    internal long Version { get; private set; }
-
-    /// <summary>The newest version on the chain up to the root: it changes whenever the world placement may have.</summary>
-    internal long WorldVersion
-    {
-        get
-        {
-            var newest = Version;
-            for (var p = GameObject.Parent; p is not null; p = p.Parent)
-            {
-                newest = Math.Max(newest, p.Transform.Version);
-            }
-
-            return newest;
-        }
-    }
+    /// <summary>The physics sync in which this transform last told the world that it moved.</summary>
+    internal int MovedEpoch { get; set; }
 
     public Transform? Parent => GameObject.Parent?.Transform;
 
@@ -123,9 +100,8 @@ public sealed class Transform
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
-    internal static long NextVersion() => Interlocked.Increment(ref latestVersion);
-
-    internal void MarkChanged() => Version = NextVersion();
+    /// <summary>Tells the physics world that this object and everything below it may have moved.</summary>
+    internal void MarkChanged() => GameObject.Host.Physics.NoteMoved(this);
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {

@@ -111,6 +111,26 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_collider_takes_part_once_a_body_is_added_above_it_and_stops_when_the_body_goes()
+    {
+        var gate = scene.Box("Gate", Vector3.Zero, new Vector3(4f), trigger: true);
+        var root = scene.Host.CreateObject("Bus");
+        scene.Box("Hull", Vector3.Zero, new Vector3(2f), parent: root);
+        var gateLog = PhysicsScene.Log(gate.GameObject);
+        scene.Steps(3);
+        Assert.Empty(gateLog.Entries);
+
+        var body = PhysicsScene.Body(root, kinematic: true);
+        scene.Steps(3);
+        Assert.Equal(["enter Hull"], gateLog.Entries);
+        Assert.Same(body, root.FindChild("Hull")!.GetComponent<BoxCollider>()!.AttachedBody);
+
+        body.Enabled = false;
+        scene.Steps(3);
+        Assert.Equal(["enter Hull", "exit Hull"], gateLog.Entries);
+    }
+
+    [Fact]
     public void Colliders_of_one_body_do_not_trigger_each_other()
     {
         var root = scene.Host.CreateObject("Bus");

@@ -1,0 +1,26 @@
+using VantaBus.Bench.Engine;
+
+namespace VantaBus.Bench;
+
+/// <summary>Every figure set the bench knows; a new set is one class and one line here.</summary>
+internal static class FigureSets
+{
+    public static readonly IFigureSet[] All =
+    [
+        new EngineFigures(),
+        new MicroFigures(),
+    ];
+
+    public static IFigureSet? Find(string name)
+    {
+        foreach (var set in All)
+        {
+            if (set.Name == name)
+            {
+                return set;
+            }
+        }
+
+        return null;
+    }
+}
