@@ -22,6 +22,12 @@ internal static class Program
             return 0;
         }
 
+        if (options.ScriptPath is { } script && !File.Exists(script))
+        {
+            Console.Error.WriteLine($"No script at '{script}'.");
+            return 2;
+        }
+
         using var app = new DesktopApp(options);
         return app.Run();
     }

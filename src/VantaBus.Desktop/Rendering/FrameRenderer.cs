@@ -30,6 +30,7 @@ internal sealed class FrameRenderer : IDisposable
         cameras.Clear();
         SceneQuery.CollectEnabled(host, cameras);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        world.DrawShadows(host, PlatformCamera.FindMain(host));
 
         foreach (var camera in cameras)
         {

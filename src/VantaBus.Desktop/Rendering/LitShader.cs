@@ -49,7 +49,45 @@ internal sealed class LitShader : IDisposable
         uniform float fogStart;
         uniform float fogEnd;
         uniform int unlit;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightViewProjection;
+        uniform int shadowsOn;
+        uniform float shadowTexel;
         out vec4 finalColor;
+
+        float unpackDepth(vec4 code)
+        {
+            return dot(code, vec4(1.0, 1.0 / 255.0, 1.0 / 65025.0, 1.0 / 16581375.0));
+        }
+
+        float sunlight(vec3 n, float facing)
+        {
+            if (shadowsOn == 0 || facing <= 0.0)
+            {
+                return 1.0;
+            }
+
+            vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
+            vec3 s = p.xyz / p.w * 0.5 + 0.5;
+            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0)
+            {
+                return 1.0;
+            }
+
+            float bias = max(0.004 * (1.0 - facing), 0.0012);
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+            {
+                for (int y = -1; y <= 1; y++)
+                {
+                    float nearest = unpackDepth(texture(shadowMap, s.xy + vec2(x, y) * shadowTexel));
+                    lit += s.z - bias > nearest ? 0.0 : 1.0;
+                }
+            }
+
+            return lit / 9.0;
+        }
+
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -57,7 +95,8 @@ internal sealed class LitShader : IDisposable
             if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
-                float sun = max(dot(n, -sunDirection), 0.0);
+                float facing = dot(n, -sunDirection);
+                float sun = max(facing, 0.0) * sunlight(n, facing);
                 float sky = 0.5 + 0.5 * n.y;
                 lit = albedo.rgb * (ambientColor * (0.6 + 0.4 * sky) + sunColor * sun);
             }
@@ -81,6 +120,9 @@ internal sealed class LitShader : IDisposable
     private readonly int fogStart;
     private readonly int fogEnd;
     private readonly int unlit;
+    private readonly int lightViewProjection;
+    private readonly int shadowsOn;
+    private readonly int shadowTexel;
 
     public LitShader()
     {
@@ -89,6 +131,9 @@ internal sealed class LitShader : IDisposable
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
             Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+
+            // Raylib binds each material map whose slot the shader names; the shadow map rides in the occlusion slot.
+            Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(Shader, "shadowMap");
         }
 
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -100,6 +145,9 @@ internal sealed class LitShader : IDisposable
         fogStart = Raylib.GetShaderLocation(Shader, "fogStart");
         fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
+        shadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
+        shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
     }
 
     public Shader Shader { get; }
@@ -113,6 +161,13 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogStart, fogFrom, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, fogEnd, fogTo, ShaderUniformDataType.Float);
+    }
+
+    public void SetShadows(bool on, Matrix4x4 sunViewProjection, int mapSize)
+    {
+        Raylib.SetShaderValue(Shader, shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueMatrix(Shader, lightViewProjection, sunViewProjection);
+        Raylib.SetShaderValue(Shader, shadowTexel, 1f / Math.Max(1, mapSize), ShaderUniformDataType.Float);
     }
 
     public void SetSurface(bool isUnlit, Vector3 glow)

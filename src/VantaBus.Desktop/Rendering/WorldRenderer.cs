@@ -27,6 +27,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly Texture2D white;
     private readonly Material material;
+    private ShadowMap? shadowMap;
+    private bool shadowsDrawn;
+    private Light? sun;
     private int frame;
 
     public WorldRenderer(TextureCache textures)
@@ -49,6 +52,57 @@ internal sealed class WorldRenderer : IDisposable
         lights.Clear();
         SceneQuery.CollectEnabled(host, renderers);
         SceneQuery.CollectEnabled(host, lights);
+        sun = null;
+        foreach (var light in lights)
+        {
+            if (light.Type == LightType.Directional)
+            {
+                sun = light;
+                break;
+            }
+        }
+    }
+
+    /// <summary>Draws the sun's depth map around <paramref name="camera"/> when the quality preset has shadows.</summary>
+    public void DrawShadows(GameHost host, PlatformCamera? camera)
+    {
+        var settings = host.Render;
+        var preset = settings.ActivePreset;
+        shadowsDrawn = false;
+        if (camera is null || sun is not { CastShadows: true } || !preset.Shadows || settings.ShadowDistance <= 0f)
+        {
+            return;
+        }
+
+        var size = settings.QualityLevel >= QualityPresets.High ? 2048 : 1024;
+        if (shadowMap?.Size != size)
+        {
+            shadowMap?.Dispose();
+            shadowMap = new ShadowMap(size);
+        }
+
+        var radius = settings.ShadowDistance * 0.6f;
+        var centre = camera.Transform.Position + (camera.Transform.Forward * radius * 0.5f);
+        shadowMap.Begin(Mirror(centre), Mirror(sun.Direction), radius);
+        var reach = (radius * 1.5f) * (radius * 1.5f);
+        var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.CastShadows || !renderer.IsDrawn || renderer.SharedMaterial is { Unlit: true } or { Transparent: true } ||
+                Vector3.DistanceSquared(renderer.WorldBounds.Center, centre) > reach + renderer.WorldBounds.Size.LengthSquared())
+            {
+                continue;
+            }
+
+            var model = Matrix4x4.Transpose(mirror * renderer.Transform.LocalToWorld * mirror);
+            foreach (var (part, _) in Upload(renderer.Mesh!).Parts)
+            {
+                Raylib.DrawMesh(part, shadowMap.DepthMaterial, model);
+            }
+        }
+
+        ShadowMap.End();
+        shadowsDrawn = true;
     }
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target.</summary>
@@ -146,6 +200,7 @@ internal sealed class WorldRenderer : IDisposable
 
         meshes.Clear();
         Raylib.UnloadTexture(white);
+        shadowMap?.Dispose();
         shader.Dispose();
     }
 
@@ -154,21 +209,28 @@ internal sealed class WorldRenderer : IDisposable
 
     private static bool IsBehind(Vector3 toCentre, Vector3 forward, float radius) => Vector3.Dot(toCentre, forward) < -radius;
 
+    private GpuMesh Upload(PlatformMesh mesh)
+    {
+        if (!meshes.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.Version)
+        {
+            gpu?.Dispose();
+            gpu = new GpuMesh(mesh);
+            meshes[mesh] = gpu;
+        }
+
+        gpu.LastUsedFrame = frame;
+        return gpu;
+    }
+
     private static Vector3 Rgb(PlatformColor c, float scale = 1f) => new(c.R * scale, c.G * scale, c.B * scale);
 
-    private void SetLighting(RenderSettings settings, Vector3 eye, float far)
+    private unsafe void SetLighting(RenderSettings settings, Vector3 eye, float far)
     {
-        var sunDirection = new Vector3(0.3f, -1f, 0.4f);
-        var sunColor = new Vector3(0.85f, 0.82f, 0.75f);
-        foreach (var light in lights)
-        {
-            if (light.Type == LightType.Directional)
-            {
-                sunDirection = light.Direction;
-                sunColor = Rgb(light.Color, light.Intensity);
-                break;
-            }
-        }
+        var sunDirection = sun?.Direction ?? new Vector3(0.3f, -1f, 0.4f);
+        var sunColor = sun is null ? new Vector3(0.85f, 0.82f, 0.75f) : Rgb(sun.Color, sun.Intensity);
+        var shadows = shadowsDrawn && shadowMap is not null;
+        shader.SetShadows(shadows, shadows ? shadowMap!.LightViewProjection : Matrix4x4.Identity, shadowMap?.Size ?? 1);
+        material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows ? shadowMap!.Texture : white;
 
         var fogStart = settings.FogEnabled ? Math.Min(settings.FogStart, far) : 0f;
         var fogEnd = settings.FogEnabled ? Math.Min(settings.FogEnd, far) : 0f;
@@ -184,15 +246,7 @@ internal sealed class WorldRenderer : IDisposable
 
     private unsafe void DrawRenderer(MeshRenderer renderer)
     {
-        var mesh = renderer.Mesh!;
-        if (!meshes.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.Version)
-        {
-            gpu?.Dispose();
-            gpu = new GpuMesh(mesh);
-            meshes[mesh] = gpu;
-        }
-
-        gpu.LastUsedFrame = frame;
+        var gpu = Upload(renderer.Mesh!);
 
         // Our matrices take row vectors; raylib's take column vectors, so the mirrored matrix is transposed.
         var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
