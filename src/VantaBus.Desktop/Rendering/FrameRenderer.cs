@@ -16,6 +16,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer world;
     private readonly CanvasRenderer canvas;
     private readonly List<PlatformCamera> cameras = [];
+    private RenderTexture2D scaledTarget;
 
     public FrameRenderer()
     {
@@ -44,7 +45,64 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
 
+        // A lower render scale draws the world into a smaller picture that is stretched over the window;
+        // the canvas is always drawn at full size so text stays sharp.
+        var scale = host.Render.ActivePreset.RenderScale;
+        var scaled = scale < 0.999f;
+        if (scaled)
+        {
+            var width = Math.Max(1, (int)(Raylib.GetScreenWidth() * scale));
+            var height = Math.Max(1, (int)(Raylib.GetScreenHeight() * scale));
+            if (scaledTarget.Texture.Width != width || scaledTarget.Texture.Height != height)
+            {
+                Raylib.UnloadRenderTexture(scaledTarget);
+                scaledTarget = Raylib.LoadRenderTexture(width, height);
+                Raylib.SetTextureFilter(scaledTarget.Texture, TextureFilter.Bilinear);
+            }
+
+            Raylib.BeginTextureMode(scaledTarget);
+            DrawScreenCameras(host);
+            Raylib.EndTextureMode();
+        }
+
         Raylib.BeginDrawing();
+        if (scaled)
+        {
+            var picture = scaledTarget.Texture;
+            Raylib.DrawTexturePro(
+                picture,
+                new Rectangle(0, 0, picture.Width, -picture.Height),
+                new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+                System.Numerics.Vector2.Zero,
+                0f,
+                Raylib_cs.Color.White);
+        }
+        else
+        {
+            DrawScreenCameras(host);
+        }
+
+        canvas.Draw(host);
+        Raylib.EndDrawing();
+        textures.EndFrame();
+        world.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        if (scaledTarget.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(scaledTarget);
+        }
+
+        world.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+    }
+
+
+    private void DrawScreenCameras(GameHost host)
+    {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var cleared = false;
         foreach (var camera in cameras)
@@ -62,18 +120,5 @@ internal sealed class FrameRenderer : IDisposable
 
             world.Draw(host, camera);
         }
-
-        canvas.Draw(host);
-        Raylib.EndDrawing();
-        textures.EndFrame();
-        world.EndFrame();
     }
-
-    public void Dispose()
-    {
-        world.Dispose();
-        textures.Dispose();
-        fonts.Dispose();
-    }
-
 }
