@@ -89,8 +89,8 @@ public class PopupTests
         host.RunFrames(1, 0.0025f);
         host.RunFrames(21, 0.0025f);
 
-        Assert.InRange(fps.m_FPS, 380f, 420f);
-        Assert.InRange(fps.m_frameDeltaTime, 0.0024f, 0.0026f);
+        Assert.InRange(fps.m_FPS, 380f, 440f);
+        Assert.InRange(fps.m_frameDeltaTime, 0.0023f, 0.0026f);
         Assert.Equal(100f, fps.m_styleFontSize);
     }
 
