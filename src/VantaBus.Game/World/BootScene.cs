@@ -28,7 +28,6 @@ public static class BootScene
         var canvasObject = UiFactory.Canvas(scene, "LaunchCanvas");
         var screen = scene.CreateObject("LaunchScreen", canvasObject);
         RectTransform.Of(screen).Stretch();
-        var screenGroup = screen.AddComponent<CanvasGroup>();
 
         UiFactory.Backdrop(screen, "Sky", SkyTop, SkyBottom);
         UiFactory.Picture(screen, "Glow", UiFactory.AccentColor.WithAlpha(0.35f), new Vector2(0.5f, 0.52f), new Vector2(1100f, 1100f), SpriteArt.Glow);
@@ -57,8 +56,12 @@ public static class BootScene
         var madeByAnimator = madeBy.GameObject.AddComponent<UiAnimator>()
             .Fade(AsyncSceneManager.FadeInAnimation, madeByGroup, 0f, 1f, FadeInSeconds, Ease.InOutSine);
 
+        // A curtain drawn over everything fades the screen out; fading each shape on its own would let
+        // the overlapping ones (the bus on the road) show through each other.
+        var curtain = UiFactory.Picture(screen, "Curtain", Color.Black.WithAlpha(0f), new Vector2(0.5f, 0.5f), Vector2.Zero);
+        curtain.RectTransform.Stretch(-16f, -16f, -16f, -16f);
         var screenAnimator = screen.AddComponent<UiAnimator>()
-            .Fade(AsyncSceneManager.FadeOutAnimation, screenGroup, 1f, 0f, FadeOutSeconds, Ease.InQuad);
+            .Fade(AsyncSceneManager.FadeOutAnimation, curtain, 0f, 1f, FadeOutSeconds, Ease.InQuad);
 
         scene.CreateObject("SceneManager").AddComponent<AsyncSceneManager>(m =>
         {

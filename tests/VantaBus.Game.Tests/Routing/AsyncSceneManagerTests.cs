@@ -122,7 +122,7 @@ public class AsyncSceneManagerTests
         private readonly RectTransform title;
         private readonly CanvasGroup titleGroup;
         private readonly CanvasGroup creditGroup;
-        private readonly CanvasGroup screenGroup;
+        private readonly Image curtain;
         private readonly float restingY;
 
         public Timeline(GameRun run, AsyncSceneManager boot)
@@ -133,7 +133,7 @@ public class AsyncSceneManagerTests
             title = RectTransform.Of(titleAnimator.GameObject);
             titleGroup = titleAnimator.GetComponent<CanvasGroup>()!;
             creditGroup = creditAnimator.GetComponent<CanvasGroup>()!;
-            screenGroup = boot.LaunchScreenAnimator!.GetComponent<CanvasGroup>()!;
+            curtain = run.Object("Curtain").GetComponent<Image>()!;
             restingY = title.AnchoredPosition.Y;
             TitleHeight = title.SizeDelta.Y;
         }
@@ -168,8 +168,8 @@ public class AsyncSceneManagerTests
             TitleRises = Mark(TitleRises, title.AnchoredPosition.Y > restingY + 0.01f, now);
             CreditShows = Mark(CreditShows, creditGroup.Alpha > 0f, now);
             CreditIn = Mark(CreditIn, creditGroup.Alpha > 0f && !creditAnimator.IsPlaying(AsyncSceneManager.FadeInAnimation), now);
-            ScreenFades = Mark(ScreenFades, screenGroup.Alpha < 1f, now);
-            ScreenGone = Mark(ScreenGone, screenGroup.Alpha <= 0f, now);
+            ScreenFades = Mark(ScreenFades, curtain.Color.A > 0f, now);
+            ScreenGone = Mark(ScreenGone, curtain.Color.A >= 1f, now);
             SceneChanges = Mark(SceneChanges, run.ActiveScene != SceneNames.Boot, now);
             return !double.IsNaN(SceneChanges);
         }
