@@ -44,6 +44,9 @@ public static class ProfileKeys
     /// <summary>Integer: 1 once the terms are accepted.</summary>
     public const string Agreed = "agreed";
 
+    /// <summary>Integer: the terms tick box's own state, 0 ticked, 1 empty; written, never read.</summary>
+    public const string TermsCheckBox = "TermsCheckBox";
+
     public const string StageUnlockPrefix = "level";
 
     public const string BusOwnedPrefix = "busno";

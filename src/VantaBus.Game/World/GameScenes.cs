@@ -6,10 +6,14 @@ namespace VantaBus.Game.World;
 /// <summary>Registers every scene of the game with a host.</summary>
 public static class GameScenes
 {
-    public const string FirstScene = SceneNames.MainMenu;
+    /// <summary>The boot screen opens every launch; nothing loads it by name afterwards.</summary>
+    public const string FirstScene = SceneNames.Boot;
 
     public static void Register(GameHost host)
     {
+        host.Scenes.Register(SceneNames.Boot, BootScene.Build);
+        host.Scenes.Register(SceneNames.TermsandConditions, TermsScene.Build);
+        host.Scenes.Register(SceneNames.LoadingScreen, LoadingScene.Build);
         host.Scenes.Register(SceneNames.MainMenu, MainMenuStandIn.Build);
     }
 }

@@ -14,6 +14,8 @@ public static class SpriteArt
     private static readonly Lazy<Sprite> CircleShape = new(() => Shape("Circle", 96, 96, (x, y) => Disc(x, y, 48f, 48f, 46f)));
     private static readonly Lazy<Sprite> TickShape = new(() => Shape("Tick", 96, 96, TickCoverage));
     private static readonly Lazy<Sprite> BoxShape = new(() => Shape("TickBox", 96, 96, BoxOutline));
+    private static readonly Lazy<Sprite> FadeShape = new(() => Shape("VerticalFade", 4, 128, (_, y) => SmoothStep((y + 0.5f) / 128f)));
+    private static readonly Lazy<Sprite> GlowShape = new(() => Shape("Glow", 128, 128, GlowCoverage));
 
     /// <summary>A rounded rectangle; stretched, its corners stay soft.</summary>
     public static Sprite Rounded => RoundedShape.Value;
@@ -25,6 +27,12 @@ public static class SpriteArt
 
     /// <summary>An empty box outline: the clear picture of a check box.</summary>
     public static Sprite TickBox => BoxShape.Value;
+
+    /// <summary>Clear at the top, solid at the bottom: over a plain colour it makes a gradient. Textures wrap, so draw it a little past the edges.</summary>
+    public static Sprite VerticalFade => FadeShape.Value;
+
+    /// <summary>A soft round light, solid in the middle and fading to nothing at the rim.</summary>
+    public static Sprite Glow => GlowShape.Value;
 
     private static Sprite Shape(string name, int width, int height, Func<int, int, float> coverage)
     {
@@ -52,6 +60,15 @@ public static class SpriteArt
 
     private static float Disc(int x, int y, float cx, float cy, float radius) =>
         radius - Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy)) + 0.5f;
+
+    private static float SmoothStep(float t) => t * t * (3f - (2f * t));
+
+    private static float GlowCoverage(int x, int y)
+    {
+        var distance = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(64f, 64f)) / 62f;
+        var fall = Math.Clamp(1f - distance, 0f, 1f);
+        return fall * fall;
+    }
 
     private static float BoxOutline(int x, int y)
     {

@@ -30,6 +30,39 @@ public static class UiFactory
         return panel;
     }
 
+    /// <summary>A plain rectangle or a tinted sprite, a fixed size with its centre at a point of the parent.</summary>
+    public static Image Picture(GameObject parent, string name, Color color, Vector2 anchor, Vector2 size, Sprite? sprite = null, Vector2 offset = default)
+    {
+        var holder = parent.Scene.CreateObject(name, parent);
+        RectTransform.Of(holder).Place(anchor, new Vector2(0.5f, 0.5f), offset, size);
+        var image = holder.AddComponent(new Image { Color = color, Sprite = sprite });
+        image.BlocksPointer = false;
+        return image;
+    }
+
+    /// <summary>
+    /// A full-screen gradient from <paramref name="top"/> to <paramref name="bottom"/>. It reaches past the
+    /// screen's edges so the gradient's wrapped ends never show as a line.
+    /// </summary>
+    public static GameObject Backdrop(GameObject parent, string name, Color top, Color bottom)
+    {
+        var backdrop = parent.Scene.CreateObject(name, parent);
+        RectTransform.Of(backdrop).Stretch(-16f, -16f, -16f, -16f);
+        backdrop.AddComponent(new Image { Color = top, BlocksPointer = false });
+        var fade = parent.Scene.CreateObject(name + "Fade", backdrop);
+        RectTransform.Of(fade).Stretch(0f, -16f, 0f, -16f);
+        fade.AddComponent(new Image { Color = bottom, Sprite = SpriteArt.VerticalFade, BlocksPointer = false });
+        return backdrop;
+    }
+
+    /// <summary>A band across the whole width of the parent; its lower edge sits <paramref name="y"/> units above the anchor line <paramref name="anchorY"/>.</summary>
+    public static Image Band(GameObject parent, string name, Color color, float anchorY, float y, float height)
+    {
+        var holder = parent.Scene.CreateObject(name, parent);
+        RectTransform.Of(holder).Place(new Vector2(0f, anchorY), Vector2.Zero, new Vector2(0f, y), new Vector2(0f, height)).AnchorMax = new Vector2(1f, anchorY);
+        return holder.AddComponent(new Image { Color = color, BlocksPointer = false });
+    }
+
     public static Text Label(GameObject parent, string name, string content, float fontSize, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
     {
         var holder = parent.Scene.CreateObject(name, parent);

@@ -5,39 +5,82 @@ public sealed class WindowTests : IDisposable
     private readonly RealWindow window = new();
 
     [SkippableFact]
-    public void The_game_opens_its_window_and_draws_the_menu()
+    public void A_first_launch_walks_from_the_boot_screen_through_the_terms_and_the_loading_screen_to_the_main_menu()
     {
-        var reason = RealWindow.WhyNoDisplay();
-        Skip.If(reason is not null, reason);
+        SkipWithoutDisplay();
 
+        // Taps name the widgets of the screen that should be up, so a wrong screen fails the script.
         var (exitCode, output) = window.Run($"""
-            wait 1.5
+            wait 3.4
+            screenshot {window.ShotPath("boot.png")}
+            wait 2.4
+            screenshot {window.ShotPath("terms.png")}
+            tap TickBox
+            wait 0.3
+            screenshot {window.ShotPath("terms-ticked.png")}
+            tap AcceptButton
+            wait 0.6
+            screenshot {window.ShotPath("loading.png")}
+            wait 1.6
             screenshot {window.ShotPath("menu.png")}
-            quit
+            tap QuitButton
             """);
 
         Assert.True(exitCode == 0, output);
-        var shot = PngImage.Load(window.ShotPath("menu.png"));
-        Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        Assert.True(shot.DistinctColours() > 20, $"the screenshot looks blank ({shot.DistinctColours()} colours)");
+        foreach (var name in new[] { "boot.png", "terms.png", "terms-ticked.png", "loading.png", "menu.png" })
+        {
+            AssertDrawn(name);
+        }
+
+        Assert.Contains("\"agreed\": 1", File.ReadAllText(window.ProfilePath), StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void A_launch_after_the_terms_were_accepted_goes_from_the_boot_screen_to_the_main_menu()
+    {
+        SkipWithoutDisplay();
+        File.WriteAllText(window.ProfilePath, """{"version":1,"ints":{"agreed":1,"GameSoundKlvStatus":1,"gamequality":1},"strings":{}}""");
+
+        var (exitCode, output) = window.Run($"""
+            wait 5.5
+            screenshot {window.ShotPath("menu.png")}
+            tap QuitButton
+            """);
+
+        Assert.True(exitCode == 0, output);
+        AssertDrawn("menu.png");
     }
 
     [SkippableFact]
     public void A_click_on_quit_ends_the_game()
     {
-        var reason = RealWindow.WhyNoDisplay();
-        Skip.If(reason is not null, reason);
+        SkipWithoutDisplay();
 
         var (exitCode, output) = window.Run($"""
             wait 0.5
             tap QuitButton
             wait 2
             screenshot {window.ShotPath("still-open.png")}
-            """);
+            """, "--scene", "MainMenu");
 
         Assert.True(exitCode == 0, output);
         Assert.False(File.Exists(window.ShotPath("still-open.png")), "the game was still running after Quit");
     }
 
     public void Dispose() => window.Dispose();
+
+    private static void SkipWithoutDisplay()
+    {
+        var reason = RealWindow.WhyNoDisplay();
+        Skip.If(reason is not null, reason);
+    }
+
+    private void AssertDrawn(string name)
+    {
+        var path = window.ShotPath(name);
+        Assert.True(File.Exists(path), $"{name} was not saved");
+        var shot = PngImage.Load(path);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 20, $"{name} looks blank ({shot.DistinctColours()} colours)");
+    }
 }
