@@ -93,10 +93,12 @@ internal sealed class DesktopApp : IDisposable
 
     private void ApplyFramePacing()
     {
+        // A scripted run steps its own clock, so it runs as fast as the machine draws.
         var settings = host.Render;
-        if (settings.TargetFrameRate != appliedFrameRate)
+        var wanted = script is null ? settings.TargetFrameRate : 0;
+        if (wanted != appliedFrameRate)
         {
-            appliedFrameRate = settings.TargetFrameRate;
+            appliedFrameRate = wanted;
             Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
         }
 
