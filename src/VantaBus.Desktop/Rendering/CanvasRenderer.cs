@@ -111,6 +111,23 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
             target = new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height);
         }
 
+        // A nine-slice picture keeps its corners at their pixel size; raylib shrinks them on a rectangle too small for two.
+        var border = image.Sprite.SliceBorder;
+        if (border > 0 && fill >= 1f)
+        {
+            var patch = new NPatchInfo
+            {
+                Source = source,
+                Left = border,
+                Top = border,
+                Right = border,
+                Bottom = border,
+                Layout = NPatchLayout.NinePatch,
+            };
+            Raylib.DrawTextureNPatch(texture, patch, target, Vector2.Zero, 0f, tint);
+            return;
+        }
+
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
     }
 

@@ -10,14 +10,14 @@ namespace VantaBus.Game.World;
 /// </summary>
 public static class SpriteArt
 {
-    private static readonly Lazy<Sprite> RoundedShape = new(() => Shape("Rounded", 96, 96, RoundedCoverage(96, 96, 24f)));
+    private static readonly Lazy<Sprite> RoundedShape = new(() => Shape("Rounded", 96, 96, RoundedCoverage(96, 96, 24f), slice: 26));
     private static readonly Lazy<Sprite> CircleShape = new(() => Shape("Circle", 96, 96, (x, y) => Disc(x, y, 48f, 48f, 46f)));
     private static readonly Lazy<Sprite> TickShape = new(() => Shape("Tick", 96, 96, TickCoverage));
     private static readonly Lazy<Sprite> BoxShape = new(() => Shape("TickBox", 96, 96, BoxOutline));
     private static readonly Lazy<Sprite> FadeShape = new(() => Shape("VerticalFade", 4, 128, (_, y) => SmoothStep((y + 0.5f) / 128f)));
     private static readonly Lazy<Sprite> GlowShape = new(() => Shape("Glow", 128, 128, GlowCoverage));
 
-    /// <summary>A rounded rectangle; stretched, its corners stay soft.</summary>
+    /// <summary>A rounded rectangle; stretched, its corners keep their size and stay round.</summary>
     public static Sprite Rounded => RoundedShape.Value;
 
     public static Sprite Circle => CircleShape.Value;
@@ -34,7 +34,7 @@ public static class SpriteArt
     /// <summary>A soft round light, solid in the middle and fading to nothing at the rim.</summary>
     public static Sprite Glow => GlowShape.Value;
 
-    private static Sprite Shape(string name, int width, int height, Func<int, int, float> coverage)
+    private static Sprite Shape(string name, int width, int height, Func<int, int, float> coverage, int slice = 0)
     {
         var texture = new Texture2D(name, width, height);
         for (var y = 0; y < height; y++)
@@ -45,7 +45,7 @@ public static class SpriteArt
             }
         }
 
-        return new Sprite(texture, name);
+        return new Sprite(texture, name) { SliceBorder = slice };
     }
 
     private static Func<int, int, float> RoundedCoverage(int width, int height, float radius) => (x, y) =>

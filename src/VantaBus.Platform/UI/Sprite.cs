@@ -9,6 +9,12 @@ public sealed class Sprite(Texture2D texture, string name)
 
     public string Name { get; } = name;
 
+    /// <summary>
+    /// Pixels at each edge that keep their size when the sprite is stretched (a nine-slice picture:
+    /// rounded corners stay round on a wide button); 0 stretches the whole picture.
+    /// </summary>
+    public int SliceBorder { get; init; }
+
     /// <summary>Width over height.</summary>
     public float Aspect => (float)Texture.Width / Texture.Height;
 
