@@ -11,6 +11,7 @@ public sealed class UiRouter
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> sorted = [];
     private readonly List<PointerInput> queue = [];
+    private readonly List<Func<bool>> backHandlers = [];
     private readonly UiTree tree = new();
     private readonly PointerDispatcher dispatcher;
     private readonly UiNavigator navigator;
@@ -78,17 +79,34 @@ public sealed class UiRouter
         return true;
     }
 
-    /// <summary>Closes an open dropdown list; false when none was open.</summary>
+    /// <summary>
+    /// The back key: closes an open dropdown list, or else asks the back handlers, latest first, until one
+    /// acts; false when nothing did.
+    /// </summary>
     public bool Cancel()
     {
-        if (OpenDropdown is not { IsAlive: true } dropdown)
+        if (OpenDropdown is { IsAlive: true } dropdown)
         {
-            return false;
+            dropdown.Hide();
+            return true;
         }
 
-        dropdown.Hide();
-        return true;
+        for (var i = backHandlers.Count - 1; i >= 0; i--)
+        {
+            // A handler may remove handlers, its own included.
+            if (i < backHandlers.Count && backHandlers[i]())
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
+
+    /// <summary>Lets a screen answer the back key; a later handler is asked before an earlier one.</summary>
+    public void AddBackHandler(Func<bool> handler) => backHandlers.Add(handler);
+
+    public void RemoveBackHandler(Func<bool> handler) => backHandlers.Remove(handler);
 
     /// <summary>Presses and releases the centre of the named object's button, toggle or dropdown, now.</summary>
     public void Click(string objectName) => scripted.Click(objectName);
