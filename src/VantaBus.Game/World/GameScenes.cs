@@ -14,6 +14,6 @@ public static class GameScenes
         host.Scenes.Register(SceneNames.Boot, BootScene.Build);
         host.Scenes.Register(SceneNames.TermsandConditions, TermsScene.Build);
         host.Scenes.Register(SceneNames.LoadingScreen, LoadingScene.Build);
-        host.Scenes.Register(SceneNames.MainMenu, MainMenuStandIn.Build);
+        MenuScenes.Register(host);
     }
 }
