@@ -23,7 +23,10 @@ public sealed class WindowTests : IDisposable
             screenshot {window.ShotPath("loading.png")}
             wait 1.6
             screenshot {window.ShotPath("menu.png")}
+            tap CloseAdsButton
             tap QuitButton
+            wait 0.8
+            tap QuitYesButton
             """);
 
         Assert.True(exitCode == 0, output);
@@ -44,7 +47,10 @@ public sealed class WindowTests : IDisposable
         var (exitCode, output) = window.Run($"""
             wait 5.5
             screenshot {window.ShotPath("menu.png")}
+            tap CloseAdsButton
             tap QuitButton
+            wait 0.8
+            tap QuitYesButton
             """);
 
         Assert.True(exitCode == 0, output);
@@ -52,13 +58,16 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_click_on_quit_ends_the_game()
+    public void Quit_and_yes_end_the_game()
     {
         SkipWithoutDisplay();
 
         var (exitCode, output) = window.Run($"""
             wait 0.5
+            tap CloseAdsButton
             tap QuitButton
+            wait 0.8
+            tap QuitYesButton
             wait 2
             screenshot {window.ShotPath("still-open.png")}
             """, "--scene", "MainMenu");

@@ -27,6 +27,8 @@ public class FreshInstallTests
             (ProfileKeys.TermsCheckBox, 0),
             (ProfileKeys.Level, "SM"),
             (ProfileKeys.Agreed, 1),
+            (ProfileKeys.TotalLaddu, 0),
+            (ProfileKeys.BusOwned(0), 1),
         ], run.Profile.Writes);
         Assert.Equal([SceneNames.Boot, SceneNames.TermsandConditions, SceneNames.LoadingScreen, SceneNames.MainMenu], run.ScenesLoaded);
     }

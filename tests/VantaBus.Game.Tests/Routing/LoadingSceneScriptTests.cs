@@ -35,11 +35,14 @@ public class LoadingSceneScriptTests
     {
         run.Profile.Seed(ProfileKeys.Level, code);
 
+        // The opened scene may store keys of its own once it starts; the loading screen stores none.
+        var writesBeforeArrival = -1;
+        run.Host.Scenes.Loaded += loaded => writesBeforeArrival = loaded.Name == scene ? run.Profile.Writes.Count : writesBeforeArrival;
         run.Open(SceneNames.LoadingScreen);
         run.RunUntilScene(scene, 5);
 
         Assert.Equal([SceneNames.LoadingScreen, scene], run.ScenesLoaded);
-        Assert.Empty(run.Profile.Writes);
+        Assert.Equal(0, writesBeforeArrival);
     }
 
     [Theory]
