@@ -37,8 +37,10 @@ public static class ResultScreen
         var scene = stageCanvas.Scene;
         var panel = UiFactory.Panel(stageCanvas, "RatingStarsPanel", Backdrop, rounded: false);
         panel.SetActive(false);
-        var card = UiFactory.Panel(panel, "ResultCard", UiFactory.PanelColor);
-        RectTransform.Of(card).Center(new Vector2(980f, 600f));
+        var rim = UiFactory.Panel(panel, "ResultCardRim", UiFactory.AccentColor, rounded: false);
+        RectTransform.Of(rim).Center(new Vector2(948f, 588f), new Vector2(0f, -40f));
+        var card = UiFactory.Panel(rim, "ResultCard", UiFactory.PanelColor, rounded: false);
+        RectTransform.Of(card).Stretch(4f, 4f, 4f, 4f);
 
         var success = Title(card, "SuccessImageTitle", "Duty Complete!", SuccessBanner, "SuccessImage");
         var failed = Title(card, "FailedImageTitle", "Late Arrival", FailureBanner, "FailedImage");
@@ -51,20 +53,20 @@ public static class ResultScreen
         RectTransform.Of(scores).Stretch();
         scores.SetActive(false);
         var (minutes, seconds, timeSource) = TimeRow(scores);
-        var (offroad, offroadSource) = CountRow(scores, "Offroad", "Off-road", -10f);
-        var (crashes, crashSource) = CountRow(scores, "Crashes", "Crashes", -90f);
+        var (offroad, offroadSource) = CountRow(scores, "Offroad", "Off-road", -30f);
+        var (crashes, crashSource) = CountRow(scores, "Crashes", "Crashes", -110f);
 
         var caption = scene.CreateObject("BonusTxtMsg", card);
-        UiFactory.Place(caption, new Vector2(0.5f, 0.5f), new Vector2(520f, 80f), new Vector2(160f, -170f));
+        UiFactory.Place(caption, new Vector2(0.5f, 0.5f), new Vector2(440f, 70f), new Vector2(-260f, -160f));
         var captionText = UiFactory.Label(caption, "BonusTxt", string.Empty, 46f, bold: true);
         captionText.Outline.Enabled = true;
         captionText.Outline.Distance = new Vector2(2f, -2f);
         caption.SetActive(false);
 
         var leave = UiFactory.Button(card, "StageSelectionButton", "Stage selection", stageSelection, new Color(0.35f, 0.38f, 0.48f));
-        UiFactory.Place(leave, new Vector2(0.5f, 0.5f), new Vector2(320f, 76f), new Vector2(-180f, -240f));
+        UiFactory.Place(leave, new Vector2(0.5f, 0.5f), new Vector2(320f, 76f), new Vector2(-180f, -232f));
         var again = UiFactory.Button(card, "RestartButton", "Restart", restart, UiFactory.AccentColor);
-        UiFactory.Place(again, new Vector2(0.5f, 0.5f), new Vector2(260f, 76f), new Vector2(170f, -240f));
+        UiFactory.Place(again, new Vector2(0.5f, 0.5f), new Vector2(260f, 76f), new Vector2(170f, -232f));
 
         var (wallet, counter, walletIcon) = Wallet(stageCanvas);
         var coin = panel.AddComponent(new AudioSource { Clip = CoinClip, PlayOnAwake = false });
@@ -108,7 +110,7 @@ public static class ResultScreen
         text.Outline.Color = new Color(0f, 0f, 0f, 0.45f);
 
         var frame = card.Scene.CreateObject(pictureName, holder);
-        UiFactory.Place(frame, new Vector2(0.5f, 0.5f), new Vector2(260f, 260f), new Vector2(-320f, 10f));
+        UiFactory.Place(frame, new Vector2(0.5f, 0.5f), new Vector2(240f, 240f), new Vector2(-260f, 50f));
         var picture = frame.AddComponent(new RawImage { BlocksPointer = false });
         return (holder, picture);
     }
@@ -148,14 +150,14 @@ public static class ResultScreen
     // The middle star stands a little higher and larger, as on a podium.
     private static Vector2 StarSize(int i) => i == 1 ? new Vector2(120f, 120f) : new Vector2(96f, 96f);
 
-    private static Vector2 StarOffset(int i) => new(160f + ((i - 1) * 130f), i == 1 ? 150f : 132f);
+    private static Vector2 StarOffset(int i) => new(170f + ((i - 1) * 130f), i == 1 ? 170f : 152f);
 
     private static (Text Minutes, Text Seconds, GameObject Source) TimeRow(GameObject scores)
     {
-        var row = Row(scores, "TimeRow", "Time", 70f);
+        var row = Row(scores, "TimeRow", "Time", 50f);
         var minutes = Value(row, "ResultMinutesTxt", new Vector2(130f, 0f), 70f);
         var colon = UiFactory.Label(row, "TimeColon", ":", 40f, bold: true);
-        UiFactory.Place(colon, new Vector2(0.5f, 0.5f), new Vector2(20f, 60f), new Vector2(172f, 2f));
+        UiFactory.Place(colon, new Vector2(0.5f, 0.5f), new Vector2(20f, 60f), new Vector2(72f, 2f));
         var seconds = Value(row, "ResultSecondsTxt", new Vector2(214f, 0f), 70f);
         return (minutes, seconds, Source(row, "TimerSourcePosition"));
     }
@@ -169,8 +171,8 @@ public static class ResultScreen
 
     private static GameObject Row(GameObject scores, string name, string label, float y)
     {
-        var row = UiFactory.Panel(scores, name, RowColor);
-        UiFactory.Place(row, new Vector2(0.5f, 0.5f), new Vector2(520f, 66f), new Vector2(160f, y));
+        var row = UiFactory.Panel(scores, name, RowColor, rounded: false);
+        UiFactory.Place(row, new Vector2(0.5f, 0.5f), new Vector2(480f, 66f), new Vector2(170f, y));
         var text = UiFactory.Label(row, name + "Label", label, 32f, TextAlignment.MiddleLeft);
         RectTransform.Of(text.GameObject).Stretch(left: 24f);
         return row;
