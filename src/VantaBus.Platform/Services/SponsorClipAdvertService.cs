@@ -20,6 +20,7 @@ public sealed class SponsorClipAdvertService(string advertiser, string tagline, 
     public const string SkipButtonName = "SponsorSkipButton";
 
     private GameHost? host;
+    private SponsorClipPlayer? playing;
 
     public string Advertiser { get; } = advertiser;
 
@@ -30,7 +31,7 @@ public sealed class SponsorClipAdvertService(string advertiser, string tagline, 
     public bool IsInitialized { get; private set; }
 
     /// <summary>The clip on screen, if one is playing.</summary>
-    public SponsorClipPlayer? Playing { get; private set; }
+    public SponsorClipPlayer? Playing => playing is { IsAlive: true } ? playing : null;
 
     /// <summary>Gives the service the host it draws on; the host is made after its services.</summary>
     public void Attach(GameHost gameHost) => host = gameHost;
@@ -40,14 +41,14 @@ public sealed class SponsorClipAdvertService(string advertiser, string tagline, 
     public void ShowRewardedVideo(Action<AdvertResult> onFinished)
     {
         var target = host ?? throw new InvalidOperationException("Attach the host before showing a sponsor clip.");
-        if (Playing is { IsAlive: true })
+        if (Playing is not null)
         {
             // One clip at a time: a second request while one plays earns nothing.
             onFinished(new AdvertResult(false, Advertiser));
             return;
         }
 
-        Playing = Build(target, onFinished);
+        playing = Build(target, onFinished);
     }
 
     private SponsorClipPlayer Build(GameHost target, Action<AdvertResult> onFinished)

@@ -63,7 +63,8 @@ public sealed class SponsorClipPlayer(float seconds, string advertiser, Action<A
             ProgressBar.FillAmount = t / Seconds;
         }
 
-        var left = (int)MathF.Ceiling(Seconds - t);
+        // Frame times summed in floats land a hair short of a whole second.
+        var left = (int)MathF.Ceiling(Seconds - t - 1e-3f);
         if (left != shownSeconds && RewardText is not null)
         {
             shownSeconds = left;
