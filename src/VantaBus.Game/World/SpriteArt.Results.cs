@@ -4,13 +4,12 @@ using VantaBus.Platform.UI;
 
 namespace VantaBus.Game.World;
 
-/// <summary>The result screen's shapes: stars, the laddu coin and arrows.</summary>
+/// <summary>The result screen's shapes: stars and the laddu coin.</summary>
 public static partial class SpriteArt
 {
     private static readonly Lazy<Sprite> StarShape = new(() => Shape("Star", 96, 96, (x, y) => StarCoverage(x, y, 44f)));
     private static readonly Lazy<Sprite> StarSlotShape = new(() => Shape("StarSlot", 96, 96, StarOutline));
     private static readonly Lazy<Sprite> LadduShape = new(() => Shaded("Laddu", 96, LadduShade));
-    private static readonly Lazy<Sprite> ArrowShape = new(() => Shape("Arrow", 96, 96, ArrowCoverage));
 
     /// <summary>A five-pointed star.</summary>
     public static Sprite Star => StarShape.Value;
@@ -20,9 +19,6 @@ public static partial class SpriteArt
 
     /// <summary>A round laddu, shaded light to dark with little bumps; tinted, it takes the colour.</summary>
     public static Sprite Laddu => LadduShape.Value;
-
-    /// <summary>An arrow pointing right.</summary>
-    public static Sprite Arrow => ArrowShape.Value;
 
     /// <summary>How much of a pixel lies inside a star of that outer radius centred in a 96 square.</summary>
     internal static float StarCoverage(int x, int y, float radius)
@@ -63,15 +59,6 @@ public static partial class SpriteArt
     }
 
     private static float StarOutline(int x, int y) => Math.Clamp(StarCoverage(x, y, 44f) - StarCoverage(x, y, 34f), 0f, 1f);
-
-    private static float ArrowCoverage(int x, int y)
-    {
-        var point = new Vector2(x + 0.5f, y + 0.5f);
-        var shaft = Stroke(point, new Vector2(18, 48), new Vector2(70, 48));
-        var upper = Stroke(point, new Vector2(48, 24), new Vector2(74, 48));
-        var lower = Stroke(point, new Vector2(48, 72), new Vector2(74, 48));
-        return Math.Max(shaft, Math.Max(upper, lower)) * 1.2f;
-    }
 
     private static Color LadduShade(int x, int y)
     {

@@ -70,6 +70,8 @@ public sealed class SponsorClipAdvertService(string advertiser, string tagline, 
 
         var name = Label(stage.GameObject, "SponsorName", Advertiser, 64f, true).Center(new Vector2(560f, 110f), new Vector2(200f, 70f));
         var line = Label(stage.GameObject, "SponsorTagline", Tagline, 34f, false).Center(new Vector2(560f, 90f), new Vector2(200f, -40f));
+        var badge = Widget(stage.GameObject, "SponsorBadge", new Color(0.85f, 0.12f, 0.2f), SponsorArt.Disc).Center(new Vector2(150f, 150f), new Vector2(360f, -160f));
+        Label(badge.GameObject, "SponsorBadgeTxt", "Fresh!", 34f, true).Stretch();
         Label(root, "SponsorAdvertLabel", "Advertisement", 24f, false).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -24f), new Vector2(260f, 40f));
         var countdown = Label(root, "SponsorRewardTxt", string.Empty, 26f, false).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(700f, 40f));
         Widget(root, "SponsorProgressBack", new Color(1f, 1f, 1f, 0.2f)).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(960f, 14f));
@@ -86,6 +88,7 @@ public sealed class SponsorClipAdvertService(string advertiser, string tagline, 
             Orbit = orbit,
             SponsorName = name,
             Tagline = line.GameObject.GetComponent<Text>(),
+            Badge = badge,
         });
         skip.GameObject.AddComponent(new Button { OnClick = player.Skip, TargetImage = skip.GameObject.GetComponent<Image>() });
         return player;

@@ -11,6 +11,7 @@ namespace VantaBus.Platform.Services;
 public sealed class SponsorClipPlayer(float seconds, string advertiser, Action<AdvertResult> onFinished) : Component
 {
     private const float TaglineAt = 1.5f;
+    private const float BadgeAt = 3f;
 
     private bool finished;
     private int shownSeconds = -1;
@@ -28,6 +29,8 @@ public sealed class SponsorClipPlayer(float seconds, string advertiser, Action<A
     public RectTransform? SponsorName { get; init; }
 
     public Text? Tagline { get; init; }
+
+    public RectTransform? Badge { get; init; }
 
     public float Seconds { get; } = seconds;
 
@@ -102,6 +105,14 @@ public sealed class SponsorClipPlayer(float seconds, string advertiser, Action<A
         if (Tagline is not null)
         {
             Tagline.Color = Tagline.Color.WithAlpha(Math.Clamp((t - TaglineAt) / 0.6f, 0f, 1f));
+        }
+
+        if (Badge is not null)
+        {
+            // Overshoots a little before it settles, like a sticker slapped on.
+            var slap = Math.Clamp((t - BadgeAt) / 0.3f, 0f, 1f);
+            var size = slap < 1f ? 1.2f * slap : 1f + (0.05f * MathF.Sin((t - BadgeAt) * 6f));
+            Badge.Scale = new Vector2(size, size);
         }
     }
 
