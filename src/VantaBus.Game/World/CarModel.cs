@@ -63,7 +63,8 @@ public static class CarModel
     /// <summary>The four wheel places: front left, front right, rear left, rear right.</summary>
     public static Vector3[] WheelPositions(CarShape shape)
     {
-        var x = (shape.Width / 2f) - 0.12f;
+        // Wheels stand a little proud of the flanks so that they show, and their turning with them.
+        var x = (shape.Width / 2f) - 0.06f;
         var z = shape.Wheelbase / 2f;
         var y = shape.WheelRadius;
         return [new(-x, y, z), new(x, y, z), new(-x, y, -z), new(x, y, -z)];

@@ -15,8 +15,8 @@ public sealed record CarShape(
     float WheelRadius,
     float Wheelbase)
 {
-    public float Height => WheelRadius * 0.6f + BodyHeight + CabinHeight;
+    public float Height => Clearance + BodyHeight + CabinHeight;
 
     /// <summary>The body's underside, above the ground.</summary>
-    public float Clearance => WheelRadius * 0.6f;
+    public float Clearance => WheelRadius * 0.8f;
 }

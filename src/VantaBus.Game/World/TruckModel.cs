@@ -24,13 +24,15 @@ public static class TruckModel
         var loadLength = Length - 2.4f;
         var loadZ = (-Length / 2f) + (loadLength / 2f);
         b.AddBox(new Vector3(0f, Clearance + 0.1f, loadZ), new Vector3(Width, 0.2f, loadLength), Chassis);
-        var sideHeight = Height - Clearance - 0.4f;
+        // Low drop sides with the load heaped above them, as a loaded lorry goes.
+        const float sideHeight = 1.3f;
         var sideY = Clearance + 0.2f + (sideHeight / 2f);
         b.AddBox(new Vector3(-(Width / 2f) + 0.05f, sideY, loadZ), new Vector3(0.1f, sideHeight, loadLength), load);
         b.AddBox(new Vector3((Width / 2f) - 0.05f, sideY, loadZ), new Vector3(0.1f, sideHeight, loadLength), load);
         b.AddBox(new Vector3(0f, sideY, loadZ - (loadLength / 2f) + 0.05f), new Vector3(Width, sideHeight, 0.1f), load);
         b.AddBox(new Vector3(0f, sideY, loadZ + (loadLength / 2f) - 0.05f), new Vector3(Width, sideHeight, 0.1f), load);
-        b.AddBox(new Vector3(0f, Clearance + 0.2f + (sideHeight * 0.6f), loadZ), new Vector3(Width - 0.2f, sideHeight * 1.2f - 0.1f, loadLength - 0.2f), new Color(0.62f, 0.5f, 0.32f));
+        var loadHeight = Height - Clearance - 0.2f;
+        b.AddBox(new Vector3(0f, Clearance + 0.2f + (loadHeight / 2f), loadZ), new Vector3(Width - 0.3f, loadHeight, loadLength - 0.3f), new Color(0.62f, 0.5f, 0.32f));
         return b.ToMesh("LorryBody");
     }
 
@@ -48,7 +50,7 @@ public static class TruckModel
     /// <summary>The six wheel places: front, middle and rear pairs, left before right.</summary>
     public static Vector3[] WheelPositions()
     {
-        var x = (Width / 2f) - 0.2f;
+        var x = (Width / 2f) - 0.12f;
         return
         [
             new(-x, WheelRadius, 2.75f), new(x, WheelRadius, 2.75f),
