@@ -23,19 +23,6 @@ public sealed class TrafficTable
     public bool TryGet(int stageIndex, int spawnerIndex, out TrafficEntry entry) =>
         entries.TryGetValue((stageIndex, spawnerIndex), out entry!);
 
-    public bool HasStage(int stageIndex)
-    {
-        foreach (var key in entries.Keys)
-        {
-            if (key.Stage == stageIndex)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>The spawner indices that have an entry for a stage, in order.</summary>
     public List<int> SpawnersOf(int stageIndex)
     {

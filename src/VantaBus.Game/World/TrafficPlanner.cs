@@ -31,6 +31,9 @@ public static class TrafficPlanner
     private const float DestroyerDepth = 14f;
     private const float FirstSpawner = 6f;
 
+    // Metres either side over which the lane's line is averaged, twice over.
+    private const float SmoothingReach = 5f;
+
     public static TrafficPlan ForRoute(int stageIndex, IReadOnlyList<Vector3> centreLine)
     {
         var route = new RoutePolyline(centreLine);
@@ -50,15 +53,25 @@ public static class TrafficPlanner
         var count = Math.Max(needed, (int)MathF.Floor(route.Length / WaypointSpacing) + 1);
         var spacing = route.Length / (count - 1);
 
+        var centre = new Vector3[count];
+        for (var k = 0; k < count; k++)
+        {
+            centre[k] = route.PointAt(k * spacing);
+        }
+
+        // A centre line drawn as straight legs turns at its corners; traffic should turn through them.
+        var reach = Math.Max(1, (int)MathF.Round(SmoothingReach / spacing));
+        centre = Smooth(Smooth(centre, reach), reach);
+
         var upLane = new Vector3[count];
         var oncoming = new Vector3[count];
         for (var k = 0; k < count; k++)
         {
-            var distance = k * spacing;
-            var centre = route.PointAt(distance);
-            var right = route.RightAt(distance);
-            upLane[k] = centre - (right * LaneOffset);
-            oncoming[count - 1 - k] = centre + (right * LaneOffset);
+            var ahead = centre[Math.Min(k + 1, count - 1)] - centre[Math.Max(k - 1, 0)];
+            ahead.Y = 0f;
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead));
+            upLane[k] = centre[k] - (right * LaneOffset);
+            oncoming[count - 1 - k] = centre[k] + (right * LaneOffset);
         }
 
         var spawners = new List<TrafficSpawnerPlacement>(spawnerIndices.Count);
@@ -86,5 +99,24 @@ public static class TrafficPlanner
         ];
 
         return new TrafficPlan { Class = trafficClass, Lanes = [oncoming, upLane], Spawners = spawners, Destroyers = destroyers };
+    }
+
+    /// <summary>Each point the mean of its neighbours within <paramref name="reach"/>; the window narrows at the ends so they stay put.</summary>
+    private static Vector3[] Smooth(Vector3[] points, int reach)
+    {
+        var smoothed = new Vector3[points.Length];
+        for (var k = 0; k < points.Length; k++)
+        {
+            var r = Math.Min(reach, Math.Min(k, points.Length - 1 - k));
+            var sum = Vector3.Zero;
+            for (var j = k - r; j <= k + r; j++)
+            {
+                sum += points[j];
+            }
+
+            smoothed[k] = sum / ((2 * r) + 1);
+        }
+
+        return smoothed;
     }
 }

@@ -57,6 +57,18 @@ public sealed class TrafficSpawnerTests
     }
 
     [Fact]
+    public void Stages_8_to_10_are_in_the_full_table_only_and_every_other_stage_in_the_up_lane_table_only()
+    {
+        for (var stage = 0; stage < CommonItems.StageCount; stage++)
+        {
+            var full = stage is >= 7 and <= 9;
+            Assert.Equal(full, LoadFullTrafficTrigger.Entries.SpawnersOf(stage).Count > 0);
+            Assert.Equal(!full, LoadTrafficTrigger.Entries.SpawnersOf(stage).Count > 0);
+            Assert.All(LoadTrafficTrigger.Entries.SpawnersOf(stage), s => Assert.InRange(s, 0, 5));
+        }
+    }
+
+    [Fact]
     public void Each_vehicle_draws_a_template_then_a_gap_counts_itself_and_logs_the_count()
     {
         CommonItems.currentGameLevel = 0;

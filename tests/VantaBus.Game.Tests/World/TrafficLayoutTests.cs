@@ -131,6 +131,36 @@ public sealed class TrafficLayoutTests
         Assert.False(car.IsAlive);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void A_vehicle_keeps_to_its_lane_and_turns_smoothly_through_the_bend(int stage)
+    {
+        var plan = TrafficPlanner.ForRoute(stage, TestRoute.CentreLine);
+        TrafficLayout.Build(host.ActiveScene, plan);
+        var lane = host.ActiveScene.Find(TrafficLayout.LaneName + TrafficPlanner.UpLane)!.GetComponent<WaypointTrack>()!;
+        var car = TrafficModels.Cars[3].Instantiate(host.ActiveScene);
+        var mover = car.GetComponent<SplineMover>()!;
+        mover.Track = lane;
+        mover.StartWaypoint = 250;
+        mover.StartMoving();
+        var heading = car.Transform.EulerAngles.Y;
+        var turned = 0f;
+
+        while (TestRoute.Locate(car.Transform.Position).Along < 1150f)
+        {
+            host.RunFrames(1, GameTime.FixedStep);
+            var next = car.Transform.EulerAngles.Y;
+            var change = EulerAngles.Wrap(next - heading + 180f) - 180f;
+            Assert.InRange(change, -0.1f, 0.1f);
+            Assert.Equal(TrafficPlanner.LaneOffset, TestRoute.Locate(car.Transform.Position).Aside, 0.1f);
+            turned += change;
+            heading = next;
+        }
+
+        Assert.Equal(90f, turned, 1f);
+    }
+
     private GameObject DriveBus(float speed)
     {
         var track = host.CreateObject("BusRoute").AddComponent<WaypointTrack>();
