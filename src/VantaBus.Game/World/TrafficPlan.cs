@@ -1,5 +1,5 @@
-using VantaBus.Platform.Scenes;
 using System.Numerics;
+using VantaBus.Platform.Scenes;
 
 namespace VantaBus.Game.World;
 
