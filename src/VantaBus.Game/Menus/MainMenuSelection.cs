@@ -81,14 +81,14 @@ public sealed class MainMenuSelection : Component
 
     public void YesClickButton()
     {
-        if (LaddusWalletShim.GetTotalLaddus(Host) < busPrice)
+        if (LaddusManager.GetTotalLaddus(Host) < busPrice)
         {
             SetText(purchaseMsgTxt, currentBus != 0 ? TooFewLaddus : TooFewLaddusForFirstBus);
             return;
         }
 
         SetText(purchaseMsgTxt, string.Empty);
-        LaddusWalletShim.RemoveLaddus(Host, busPrice);
+        LaddusManager.RemoveLaddus(Host, busPrice);
         Host.Services.Profile.SetInt(ProfileKeys.BusOwned(currentBus), 1);
         PlayCurrentBus();
     }
@@ -143,7 +143,7 @@ public sealed class MainMenuSelection : Component
     {
         if (Host.Services.Profile.HasKey(ProfileKeys.TotalLaddu))
         {
-            SetText(totalLadduCountTxt, Decimal(LaddusWalletShim.GetTotalLaddus(Host)));
+            SetText(totalLadduCountTxt, Decimal(LaddusManager.GetTotalLaddus(Host)));
         }
     }
 

@@ -51,6 +51,16 @@ public static class MainMenuScene
         RectTransform.Of(hint.GameObject).Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 10f), new Vector2(520f, 28f));
 
         manager.AddComponent<BackOnEscape>().Back = popups.Back;
+        FocusRing(scene);
+    }
+
+    /// <summary>The ring that shows which widget the keyboard is on, above every other canvas.</summary>
+    public static void FocusRing(Scene scene)
+    {
+        var canvas = UiFactory.Canvas(scene, "FocusCanvas", 100);
+        var ring = UiFactory.Picture(canvas, "FocusRing", new Color(1f, 0.86f, 0.3f), Vector2.Zero, Vector2.One, MenuArt.FocusRing);
+        ring.Enabled = false;
+        canvas.AddComponent<FocusFrame>().ring = ring;
     }
 
     private static void BuildTopBar(GameObject panel, MainMenuSelection selection, MainMenuPanels popups)

@@ -10,6 +10,7 @@ namespace VantaBus.Game.World;
 /// </summary>
 public static class MenuArt
 {
+    private static readonly Lazy<Sprite> RingSprite = new(() => new Sprite(Fill(new Texture2D("FocusRing", 96, 96), RingPixel), "FocusRing") { SliceBorder = 28 });
     private static readonly Lazy<Sprite> LadduSprite = new(() => Paint("Laddu", 64, 64, LadduPixel));
     private static readonly Lazy<Sprite> OnSprite = new(() => Paint("SwitchOn", 128, 64, (x, y) => SwitchPixel(x, y, on: true)));
     private static readonly Lazy<Sprite> OffSprite = new(() => Paint("SwitchOff", 128, 64, (x, y) => SwitchPixel(x, y, on: false)));
@@ -25,6 +26,9 @@ public static class MenuArt
 
     /// <summary>The sweet that stands for the "Star's" currency: a golden ball with a shine and grains.</summary>
     public static Sprite Laddu => LadduSprite.Value;
+
+    /// <summary>A rounded outline that keeps its corners when stretched: the keyboard focus ring.</summary>
+    public static Sprite FocusRing => RingSprite.Value;
 
     public static Sprite On => OnSprite.Value;
 
@@ -82,6 +86,14 @@ public static class MenuArt
         }
 
         return colour.WithAlpha(Coverage(edge));
+    }
+
+    private static Color RingPixel(int x, int y)
+    {
+        var p = new Vector2(x + 0.5f, y + 0.5f);
+        var corner = Vector2.Clamp(p, new Vector2(26f), new Vector2(70f));
+        var outside = Vector2.Distance(p, corner) - 22f;
+        return Color.White.WithAlpha(Coverage(3f - MathF.Abs(outside + 3f)));
     }
 
     private static Color SwitchPixel(int x, int y, bool on)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using VantaBus.Game.Menus;
+using VantaBus.Game.Traffic;
 using VantaBus.Platform.Physics;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;
@@ -85,10 +85,41 @@ public static class ShowroomStage
                     body.IsKinematic = true;
                     body.Enabled = false;
                 }
+
+                if (root.GetComponent<BusWheelRotation>() is null)
+                {
+                    TurnWheels(root);
+                }
             });
         }
 
         return models;
+    }
+
+    /// <summary>Gives the display bus the wheel spinner, front left, front right, rear left, rear right as the model lists them.</summary>
+    private static void TurnWheels(GameObject root)
+    {
+        var wheels = new List<GameObject>(4);
+        CollectWheels(root, wheels);
+        var spinner = root.AddComponent<BusWheelRotation>();
+        spinner.FLWheel = wheels.Count > 0 ? wheels[0] : null;
+        spinner.FRWheel = wheels.Count > 1 ? wheels[1] : null;
+        spinner.RLWheel = wheels.Count > 2 ? wheels[2] : null;
+        spinner.RRWheel = wheels.Count > 3 ? wheels[3] : null;
+    }
+
+    private static void CollectWheels(GameObject parent, List<GameObject> wheels)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (wheels.Count < 4 && child.Name.Contains("Wheel", StringComparison.Ordinal))
+            {
+                wheels.Add(child);
+                continue;
+            }
+
+            CollectWheels(child, wheels);
+        }
     }
 
     private static void Tree(Scene scene, int number, Vector3 position)
