@@ -76,6 +76,40 @@ public sealed class WindowTests : IDisposable
         Assert.False(File.Exists(window.ShotPath("still-open.png")), "the game was still running after Quit");
     }
 
+    [SkippableFact]
+    public void The_main_menu_panels_open_by_mouse_and_close_by_the_back_key()
+    {
+        SkipWithoutDisplay();
+
+        var (exitCode, output) = window.Run($"""
+            wait 1
+            screenshot {window.ShotPath("promotion.png")}
+            press Escape
+            wait 0.3
+            tap SettingsButton
+            wait 0.6
+            tap SoundToggle
+            wait 0.2
+            screenshot {window.ShotPath("settings.png")}
+            press Escape
+            wait 0.3
+            press Escape
+            wait 0.8
+            screenshot {window.ShotPath("quit-question.png")}
+            tap QuitYesButton
+            """, "--scene", "MainMenu");
+
+        Assert.True(exitCode == 0, output);
+        foreach (var name in new[] { "promotion.png", "settings.png", "quit-question.png" })
+        {
+            AssertDrawn(name);
+        }
+
+        var profile = File.ReadAllText(window.ProfilePath);
+        Assert.Contains("\"GameSoundKlvToggle\": 1", profile, StringComparison.Ordinal);
+        Assert.Contains("\"MiniMapKlvToggle\": 1", profile, StringComparison.Ordinal);
+    }
+
     public void Dispose() => window.Dispose();
 
     private static void SkipWithoutDisplay()
