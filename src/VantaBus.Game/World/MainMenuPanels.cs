@@ -31,11 +31,13 @@ public sealed class MainMenuPanels
     private readonly ClickPopupPanel quit;
     private readonly ClickPopupPanel buy;
     private readonly GameObject promotion;
+    private readonly GameObject menuPanel;
 
     public MainMenuPanels(Scene scene, MainMenuScript script, MainMenuSelection selection, GameObject menuPanel, AudioSource click)
     {
         this.script = script;
         this.selection = selection;
+        this.menuPanel = menuPanel;
         var canvas = UiFactory.Canvas(scene, "PopupCanvas", 10);
         settings = BuildSettings(canvas, script, out settingsCard);
         quit = Popup(canvas, "QuitPopup", new Vector2(560f, 270f), menuPanel, click);
@@ -76,11 +78,16 @@ public sealed class MainMenuPanels
         {
             selection.NoClickButton();
         }
-        else
+        else if (quit.isVisible)
         {
-            quit.Toggle();
+            quit.Hide();
+        }
+        else if (menuPanel.ActiveSelf)
+        {
+            quit.Show();
         }
 
+        // While a popup is still sliding in the key is spent doing nothing, so two popups never stack.
         return true;
     }
 

@@ -179,6 +179,20 @@ public class MainMenuSelectionTests
         Assert.False(menu.Run.Object("QuitPopup").GetComponent<ClickPopupPanel>()!.isVisible);
     }
 
+    [Fact]
+    public void The_back_key_does_not_stack_the_quit_question_on_a_purchase_popup_still_sliding_in()
+    {
+        menu.Open();
+        PageTo(1);
+        menu.Click("SelectButton");
+
+        menu.Run.Host.Ui.Cancel();
+        menu.Run.Host.RunFor(1);
+
+        Assert.True(Popup.isVisible);
+        Assert.False(menu.Run.Object("QuitPopup").GetComponent<ClickPopupPanel>()!.isVisible);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(5)]
