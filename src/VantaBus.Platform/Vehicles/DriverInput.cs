@@ -39,6 +39,9 @@ public sealed class DriverInput
 
     public bool PausePressed { get; set; }
 
+    /// <summary>The on-screen pedals and steering buttons, held while a finger stays on them.</summary>
+    public OnScreenPad Pad { get; } = new();
+
     internal void EndFrame()
     {
         HornPressed = false;
