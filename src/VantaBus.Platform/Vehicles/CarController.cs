@@ -1,4 +1,5 @@
 using System.Numerics;
+using VantaBus.Platform.Audio;
 using VantaBus.Platform.Physics;
 using VantaBus.Platform.Scenes;
 
@@ -101,8 +102,19 @@ public sealed class CarController : Component
         set => ground.TiltRate = value;
     }
 
+    /// <summary>Played by <see cref="SoundHorn"/>, and by the driver's horn key when the inputs come from the host.</summary>
+    public AudioSource? Horn { get; set; }
+
     /// <summary>The body's heading in degrees, 0 along +Z, turning right as it grows.</summary>
     public float Heading => ground.YawDegrees;
+
+    public void SoundHorn()
+    {
+        if (Horn is { IsAlive: true } horn)
+        {
+            horn.Play();
+        }
+    }
 
     protected internal override void Awake() => body = GetComponent<Rigidbody>();
 
@@ -150,6 +162,11 @@ public sealed class CarController : Component
     /// </summary>
     protected internal override void Update()
     {
+        if (ReadsDriverInput && Host.Driving.HornPressed)
+        {
+            SoundHorn();
+        }
+
         var position = Transform.Position;
         if (!drawnAhead || position != drawnPosition)
         {
