@@ -25,6 +25,7 @@ public static class BusModel
     private static readonly Color Tyre = new(0.08f, 0.08f, 0.08f);
     private static readonly Color Hub = new(0.72f, 0.72f, 0.74f);
     private static readonly Color Seat = new(0.42f, 0.14f, 0.12f);
+    private static readonly Color Dash = new(0.3f, 0.3f, 0.32f);
     private static readonly Color Floor = new(0.32f, 0.32f, 0.3f);
 
     // Window pillars along each side, rear to front; the bays between them are glass.
@@ -45,7 +46,7 @@ public static class BusModel
 
     public static Vector3 RightMirror { get; } = new(1.5f, 2.1f, 6.28f);
 
-    /// <summary>The whole bus in one part, painted with vertex colours alone (the showroom's turntable).</summary>
+    /// <summary>The whole bus with its windows in one part, painted with vertex colours alone (the showroom's turntable).</summary>
     public static Mesh Body(Color livery, Color band)
     {
         var colours = new BusLivery("Showroom", "Showroom", livery, band, new Color(0.96f, 0.9f, 0.75f), new Color(0.88f, 0.88f, 0.86f), 1);
@@ -55,6 +56,7 @@ public static class BusModel
             Add(b, surface, colours, painted: true);
         }
 
+        b.Append(Windscreen(), Matrix4x4.Identity, Glass);
         return b.ToMesh("BusBody");
     }
 
@@ -71,11 +73,28 @@ public static class BusModel
         return b.ToMesh("Bus " + livery.Name);
     }
 
-    /// <summary>The windscreen on its own, so the follow camera can clear it for the driver's view.</summary>
-    public static Mesh Windscreen() =>
-        new MeshBuilder()
-            .AddBox(new Vector3(0f, (WindowBottom + WindowTop) / 2f, HalfLength + 0.005f), new Vector3(Width - 0.14f, WindowTop - WindowBottom, 0.02f))
-            .ToMesh("Windscreen");
+    /// <summary>
+    /// The windscreen and the side windows on their own, so the follow camera can clear them all for the
+    /// driver's view; from outside they are dark glass.
+    /// </summary>
+    public static Mesh Windscreen()
+    {
+        var b = new MeshBuilder();
+        var windowMiddle = (WindowBottom + WindowTop) / 2f;
+        var windowHeight = WindowTop - WindowBottom;
+        b.AddBox(new Vector3(0f, windowMiddle, HalfLength + 0.005f), new Vector3(Width - 0.14f, windowHeight, 0.02f));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            for (var i = 0; i + 1 < Pillars.Length; i++)
+            {
+                var from = Pillars[i] + 0.08f;
+                var to = Pillars[i + 1] - 0.08f;
+                b.AddBox(new Vector3(side * (HalfWidth - 0.03f), windowMiddle, (from + to) / 2f), new Vector3(0.04f, windowHeight, to - from));
+            }
+        }
+
+        return b.ToMesh("Windows");
+    }
 
     /// <summary>A wheel centred on its own origin, axle along X.</summary>
     public static Mesh Wheel()
@@ -110,8 +129,10 @@ public static class BusModel
                 AddMirror(b, RightMirror, painted ? new Color(0.75f, 0.78f, 0.82f) : null);
                 break;
             default:
-                // The board faces forward over the windscreen; its texture reads the right way round from in front.
-                b.AddQuad(new Vector3(0f, 2.815f, HalfLength + 0.015f), -Vector3.UnitX * 2.1f, Vector3.UnitY * 0.3f, Vector2.One, painted ? new Color(1f, 0.68f, 0.12f) : null);
+                // Boards over the windscreen and at the back, each reading the right way round from outside.
+                var lit = painted ? new Color(1f, 0.68f, 0.12f) : (Color?)null;
+                b.AddQuad(new Vector3(0f, 2.815f, HalfLength + 0.015f), -Vector3.UnitX * 2.1f, Vector3.UnitY * 0.3f, Vector2.One, lit);
+                b.AddQuad(new Vector3(0f, 2.815f, -HalfLength - 0.015f), Vector3.UnitX * 1.6f, Vector3.UnitY * 0.24f, Vector2.One, lit);
                 break;
         }
     }
@@ -149,25 +170,15 @@ public static class BusModel
 
     private static void AddGlass(MeshBuilder b)
     {
-        var windowMiddle = (WindowBottom + WindowTop) / 2f;
-        var windowHeight = WindowTop - WindowBottom;
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            for (var i = 0; i + 1 < Pillars.Length; i++)
-            {
-                var from = Pillars[i] + 0.08f;
-                var to = Pillars[i + 1] - 0.08f;
-                b.AddBox(new Vector3(side * (HalfWidth - 0.03f), windowMiddle, (from + to) / 2f), new Vector3(0.04f, windowHeight, to - from), Glass);
-            }
-        }
-
-        // The passenger door, on the kerb side at the front.
+        // The passenger door, on the kerb side at the front, and the rear window.
         b.AddBox(new Vector3(-HalfWidth - 0.01f, 1.5f, 4.45f), new Vector3(0.02f, 2.1f, 0.62f), Glass);
         b.AddBox(new Vector3(0f, 2.05f, -HalfLength - 0.005f), new Vector3(Width - 0.5f, 0.9f, 0.02f), Glass);
     }
 
     private static void AddTrim(MeshBuilder b)
     {
+        b.AddBox(new Vector3(0f, 3.24f, 1.8f), new Vector3(0.9f, 0.08f, 0.9f), Trim);
+        b.AddBox(new Vector3(0f, 3.24f, -2.6f), new Vector3(0.9f, 0.08f, 0.9f), Trim);
         b.AddBox(new Vector3(0f, 0.45f, HalfLength + 0.06f), new Vector3(Width + 0.04f, 0.26f, 0.12f), Trim);
         b.AddBox(new Vector3(0f, 0.45f, -HalfLength - 0.06f), new Vector3(Width + 0.04f, 0.26f, 0.12f), Trim);
         b.AddBox(new Vector3(0f, 0.86f, HalfLength + 0.012f), new Vector3(0.9f, 0.26f, 0.02f), Dark);
@@ -194,7 +205,7 @@ public static class BusModel
     private static void AddInterior(MeshBuilder b)
     {
         b.AddBox(new Vector3(0f, 1.27f, 0f), new Vector3(Width - 0.12f, 0.02f, Length - 0.2f), Floor);
-        b.AddBox(new Vector3(0f, 1.5f, 5.2f), new Vector3(Width - 0.14f, 0.36f, 0.5f), Trim);
+        b.AddBox(new Vector3(0f, 1.5f, 5.2f), new Vector3(Width - 0.14f, 0.36f, 0.5f), Dash);
         b.AddBox(new Vector3(0.62f, 1.72f, 5.05f), new Vector3(0.55f, 0.12f, 0.25f), Dark);
         b.AddCylinder(new Vector3(0.62f, 1.86f, 4.9f), new Vector3(0f, 0.55f, -1f), 0.24f, 0.05f, 16, Dark);
         b.AddBox(new Vector3(0.62f, 1.55f, 4.15f), new Vector3(0.55f, 0.5f, 0.5f), Trim);

@@ -9,8 +9,8 @@ namespace VantaBus.Game.World;
 
 /// <summary>
 /// The on-screen driving canvas "KestroCanvas". Its "ControlsPanelUI" covers the screen without a
-/// backdrop and holds the steering buttons (bottom left), the brake and accelerator pedals (bottom
-/// right), the speedometer and horn (bottom middle), pause and camera (top right), and the
+/// backdrop and holds the steering buttons and the horn (bottom left), the speedometer, brake and
+/// accelerator pedals (bottom right), pause and camera (top right), and the
 /// "CrashesCounter" display whose last child carries the count. Pedals and steering feed the host's
 /// on-screen pad while held; the stage wires the three buttons.
 /// </summary>
@@ -39,7 +39,7 @@ public static class KestroCanvas
         Caption(accelerator.GameObject, "GAS");
 
         var (speedText, gearText) = Speedometer(panel);
-        var horn = IconButton(panel, "HornButton", KestroIcons.HornIcon, new Vector2(0.5f, 0f), new Vector2(-190f, 70f), 96f);
+        var horn = IconButton(panel, "HornButton", KestroIcons.HornIcon, new Vector2(0f, 0f), new Vector2(450f, 80f), 96f);
         var pause = IconButton(panel, "PauseButton", KestroIcons.PauseIcon, new Vector2(1f, 1f), new Vector2(-60f, -60f), 80f);
         var camera = IconButton(panel, "CameraButton", KestroIcons.CameraIcon, new Vector2(1f, 1f), new Vector2(-60f, -155f), 80f);
         var (counter, count) = Crashes(panel);
@@ -96,7 +96,7 @@ public static class KestroCanvas
     private static (Text Speed, Text Gear) Speedometer(GameObject parent)
     {
         var dial = parent.Scene.CreateObject("Speedometer", parent);
-        UiFactory.Place(dial, new Vector2(0.5f, 0f), new Vector2(230f, 104f), new Vector2(0f, 66f));
+        UiFactory.Place(dial, new Vector2(1f, 0f), new Vector2(230f, 104f), new Vector2(-480f, 66f));
         dial.AddComponent(new Image { Sprite = SpriteArt.Rounded, Color = new Color(0.04f, 0.05f, 0.08f, 0.72f), BlocksPointer = false });
         var speed = UiFactory.Label(dial, "SpeedText", "0", 54f, TextAlignment.MiddleRight, bold: true);
         RectTransform.Of(speed.GameObject).Stretch(10f, 26f, 92f, 4f);

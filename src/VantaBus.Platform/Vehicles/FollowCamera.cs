@@ -1,4 +1,5 @@
 using System.Numerics;
+using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;
 
 namespace VantaBus.Platform.Vehicles;
@@ -38,11 +39,16 @@ public class FollowCamera : Component
     public Vector3 SeatPosition { get; set; } = new(0.62f, 2.3f, 4.55f);
 
     /// <summary>Low beside the front wheel, in the vehicle's own axes.</summary>
-    public Vector3 WheelCameraPosition { get; set; } = new(1.7f, 0.75f, 2.4f);
+    public Vector3 WheelCameraPosition { get; set; } = new(2.05f, 0.65f, 0.9f);
+
+    /// <summary>The lens of a camera on the same object, in degrees: wider from the driver's seat so both mirrors show.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float InCabFieldOfView { get; set; } = 72f;
 
     public float FixedAhead { get; set; } = 45f;
 
-    public float FixedSide { get; set; } = 7f;
+    public float FixedSide { get; set; } = 4.5f;
 
     public float FixedRange { get; set; } = 60f;
 
@@ -101,6 +107,11 @@ public class FollowCamera : Component
         var yaw = YawOf(target.Rotation);
         if (reset)
         {
+            if (GetComponent<Camera>() is { } lens)
+            {
+                lens.FieldOfView = view == CameraView.InCab ? InCabFieldOfView : FieldOfView;
+            }
+
             chaseYaw = yaw;
             chaseHeight = position.Y;
             orbit = MathF.PI / 5f;
@@ -147,11 +158,11 @@ public class FollowCamera : Component
         }
     }
 
-    /// <summary>A roadside point ahead, to the left, where the vehicle will pass the camera.</summary>
+    /// <summary>A point at eye height by the kerb ahead (traffic keeps left), where the vehicle will pass the camera.</summary>
     private Vector3 NextFixedPoint(Vector3 position, float yaw)
     {
         var ahead = Flat(yaw);
         var left = new Vector3(-ahead.Z, 0f, ahead.X);
-        return position + (ahead * FixedAhead) + (left * FixedSide) + (Vector3.UnitY * 2.2f);
+        return position + (ahead * FixedAhead) + (left * FixedSide) + (Vector3.UnitY * 1.6f);
     }
 }

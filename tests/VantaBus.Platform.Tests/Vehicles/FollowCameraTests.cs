@@ -149,7 +149,7 @@ public sealed class FollowCameraTests
             }
 
             last = Eye;
-            Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(car.Transform.Position - Eye)) > 0.95f);
+            Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(car.Transform.Position + (Vector3.UnitY * 1.5f) - Eye)) > 0.999f);
         }
 
         Assert.InRange(moves, 1, 10);
