@@ -55,7 +55,7 @@ public sealed class CarController : Component
     public float SteerAngle => steerAngle;
 
     /// <summary>Full-throttle pull at a standstill, in m/s²; it fades towards the top speed.</summary>
-    public float EngineAcceleration { get; set; } = 2.0f;
+    public float EngineAcceleration { get; set; } = 1.8f;
 
     public float TopSpeedKmh { get; set; } = 92f;
 
