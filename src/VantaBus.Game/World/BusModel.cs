@@ -26,6 +26,7 @@ public static class BusModel
     private static readonly Color Hub = new(0.72f, 0.72f, 0.74f);
     private static readonly Color Seat = new(0.42f, 0.14f, 0.12f);
     private static readonly Color Dash = new(0.3f, 0.3f, 0.32f);
+    private static readonly Color Lining = new(0.86f, 0.85f, 0.8f);
     private static readonly Color Floor = new(0.32f, 0.32f, 0.3f);
 
     // Window pillars along each side, rear to front; the bays between them are glass.
@@ -205,6 +206,7 @@ public static class BusModel
     private static void AddInterior(MeshBuilder b)
     {
         b.AddBox(new Vector3(0f, 1.27f, 0f), new Vector3(Width - 0.12f, 0.02f, Length - 0.2f), Floor);
+        b.AddBox(new Vector3(0f, 2.6f, 0f), new Vector3(Width - 0.14f, 0.02f, Length - 0.2f), Lining);
         b.AddBox(new Vector3(0f, 1.5f, 5.2f), new Vector3(Width - 0.14f, 0.36f, 0.5f), Dash);
         b.AddBox(new Vector3(0.62f, 1.72f, 5.05f), new Vector3(0.55f, 0.12f, 0.25f), Dark);
         b.AddCylinder(new Vector3(0.62f, 1.86f, 4.9f), new Vector3(0f, 0.55f, -1f), 0.24f, 0.05f, 16, Dark);

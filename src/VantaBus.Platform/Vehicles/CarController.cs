@@ -134,6 +134,14 @@ public sealed class CarController : Component
 
         var dt = Time.DeltaTime;
         var heading = ground.HeadingFrom(Transform.Rotation);
+        if (body is { IsAlive: true, IsKinematic: true })
+        {
+            // Held by code: the bus loses all its motion and waits.
+            body.Velocity = Vector3.Zero;
+            Speed = 0f;
+            return;
+        }
+
         if (body is { IsAlive: true })
         {
             Speed = Vector3.Dot(body.Velocity, heading);
@@ -145,7 +153,7 @@ public sealed class CarController : Component
         var vertical = ground.Follow(Host.Physics, GameObject, Transform.Position, Speed, dt);
         Transform.Rotation = ground.Rotation;
         var velocity = (ground.HeadingFrom(ground.Rotation) * Speed) + (Vector3.UnitY * vertical);
-        if (body is { IsAlive: true, IsKinematic: false })
+        if (body is { IsAlive: true })
         {
             body.Velocity = velocity;
         }

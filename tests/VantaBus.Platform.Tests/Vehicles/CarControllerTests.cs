@@ -66,6 +66,26 @@ public sealed class CarControllerTests
     }
 
     [Fact]
+    public void A_kinematic_body_loses_all_its_motion_and_starts_again_from_rest()
+    {
+        var track = new TestTrack();
+        var car = track.Bus();
+        track.ReachSpeed(car, 40f);
+        var body = car.GetComponent<Platform.Physics.Rigidbody>()!;
+
+        body.IsKinematic = true;
+        track.Run(0.3);
+        var heldAt = car.Transform.Position;
+        track.Run(0.3);
+        Assert.Equal(heldAt, car.Transform.Position);
+
+        car.ThrottleInput = 0f;
+        body.IsKinematic = false;
+        track.Run(0.1);
+        Assert.InRange(car.Speed, 0f, 0.2f);
+    }
+
+    [Fact]
     public void Releasing_the_throttle_slows_the_bus_more_gently_than_braking()
     {
         var coasting = new TestTrack();
