@@ -163,11 +163,6 @@ public sealed class CarController : Component
         }
     }
 
-    /// <summary>
-    /// Fixed steps do not line up with frames, so the body is drawn where it will be by the time the
-    /// next step is due; without this it judders at 30 and 60 frames a second. The next fixed step
-    /// starts again from where the physics left it.
-    /// </summary>
     protected internal override void Update()
     {
         if (ReadsDriverInput && Host.Driving.HornPressed)
@@ -175,6 +170,18 @@ public sealed class CarController : Component
             SoundHorn();
         }
 
+        DrawAhead();
+    }
+
+    protected internal override void OnDisable() => RestorePhysicsPosition();
+
+    /// <summary>
+    /// Fixed steps do not line up with frames, so the body is drawn where it will be by the time the
+    /// next step is due; without this it judders at 30 and 60 frames a second. The next fixed step
+    /// starts again from where the physics left it, unless someone else has moved the body meanwhile.
+    /// </summary>
+    private void DrawAhead()
+    {
         var position = Transform.Position;
         if (!drawnAhead || position != drawnPosition)
         {

@@ -277,6 +277,20 @@ public sealed class CarControllerTests
         Assert.Equal((0f, 0f, 1f, true), (car.ThrottleInput, car.SteerInput, car.BrakeInput, car.HandbrakeInput));
     }
 
+    [Fact]
+    public void A_bus_put_somewhere_else_between_frames_goes_on_from_there()
+    {
+        var track = new TestTrack(1f / 60f);
+        var car = track.Bus();
+        track.ReachSpeed(car, 30f);
+
+        car.Transform.Position = new Vector3(50f, 0f, 500f);
+        track.Host.RunFrames(3);
+
+        Assert.InRange(car.Transform.Position.X, 49.9f, 50.1f);
+        Assert.InRange(car.Transform.Position.Z, 500f, 502f);
+    }
+
     [Theory]
     [InlineData(1f / 30f)]
     [InlineData(1f / 60f)]
