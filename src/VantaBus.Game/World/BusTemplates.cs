@@ -37,6 +37,12 @@ public static class BusTemplates
 
     public static IReadOnlyList<ObjectTemplate> All { get; } = [.. Enumerable.Range(0, BusLiveries.All.Count).Select(Make)];
 
+    /// <summary>
+    /// The same buses for looking at only (the showroom): body, windows and wheels, with no physics,
+    /// controller or cameras, so nothing drives them.
+    /// </summary>
+    public static IReadOnlyList<ObjectTemplate> Displays { get; } = [.. Enumerable.Range(0, BusLiveries.All.Count).Select(MakeDisplay)];
+
     /// <summary>The names the showroom shows, in the same order as <see cref="All"/>.</summary>
     public static IReadOnlyList<string> DisplayNames { get; } = [.. BusLiveries.All.Select(l => l.DisplayName)];
 
@@ -59,7 +65,6 @@ public static class BusTemplates
 
     private static ObjectTemplate Make(int index) => new(RootName, root =>
     {
-        var livery = BusLiveries.All[index];
         var scene = root.Scene;
         root.AddComponent(new Rigidbody { Mass = 12000f });
         root.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.75f, 0f), Size = new Vector3(BusModel.Width, 2.7f, BusModel.Length) });
@@ -75,19 +80,34 @@ public static class BusTemplates
         root.AddComponent(new MeshRenderer { Mesh = Meshes.Value[index], SharedMaterials = materials });
         root.AddComponent(Dressing(index, leftMirror));
 
-        var windscreen = scene.CreateObject(WindscreenName, root);
-        windscreen.AddComponent(new MeshRenderer { Mesh = WindscreenMesh.Value, SharedMaterial = WindscreenMaterial, CastShadows = false });
-        for (var i = 0; i < wheels.Count; i++)
-        {
-            var wheel = scene.CreateObject("Wheel" + i, wheels[i], root);
-            wheel.AddComponent(new MeshRenderer { Mesh = WheelMesh.Value, SharedMaterial = WheelMaterial });
-            wheel.AddComponent(new WheelVisual { Radius = 0.52f, Steers = i < 2 });
-        }
-
+        AddWindowsAndWheels(root, steering: true);
         scene.CreateObject(MiniMapCameraName, root).AddComponent<MiniMapCamera>();
         car.Horn = scene.CreateObject(HornName, root).AddComponent(new AudioSource { Clip = "Horn", PlayOnAwake = false });
         scene.CreateObject(GroundProbeName, new Vector3(0f, 0.3f, 0f), root);
     });
+
+    private static ObjectTemplate MakeDisplay(int index) => new("ShowroomBus", root =>
+    {
+        root.AddComponent(new MeshRenderer { Mesh = Meshes.Value[index], SharedMaterials = Materials.Value[index] });
+        AddWindowsAndWheels(root, steering: false);
+    });
+
+    private static void AddWindowsAndWheels(GameObject root, bool steering)
+    {
+        var scene = root.Scene;
+        var windscreen = scene.CreateObject(WindscreenName, root);
+        windscreen.AddComponent(new MeshRenderer { Mesh = WindscreenMesh.Value, SharedMaterial = WindscreenMaterial, CastShadows = false });
+        var wheels = BusModel.WheelPositions;
+        for (var i = 0; i < wheels.Count; i++)
+        {
+            var wheel = scene.CreateObject("Wheel" + i, wheels[i], root);
+            wheel.AddComponent(new MeshRenderer { Mesh = WheelMesh.Value, SharedMaterial = WheelMaterial });
+            if (steering)
+            {
+                wheel.AddComponent(new WheelVisual { Radius = 0.52f, Steers = i < 2 });
+            }
+        }
+    }
 
     private static SideViewMirrorScript Dressing(int index, RenderTexture liveMirror)
     {

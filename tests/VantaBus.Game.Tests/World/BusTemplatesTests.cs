@@ -94,6 +94,21 @@ public sealed class BusTemplatesTests
         Assert.Equal(stoppedAt, car.Transform.Position.Z, 0.01f);
     }
 
+    [Theory]
+    [MemberData(nameof(Buses))]
+    public void The_showroom_buses_look_the_same_but_nothing_can_drive_them(int index)
+    {
+        var shown = BusTemplates.Displays[index].Instantiate(host.ActiveScene);
+        host.Driving.Throttle = 1f;
+        host.RunFrames(30);
+
+        Assert.Equal(Vector3.Zero, shown.Transform.Position);
+        Assert.Null(shown.GetComponentInChildren<CarController>());
+        Assert.Null(shown.GetComponentInChildren<Rigidbody>());
+        Assert.Null(shown.GetComponentInChildren<Camera>(includeInactive: true));
+        Assert.Same(BusTemplates.All[index].Instantiate(host.ActiveScene).GetComponent<MeshRenderer>()!.Mesh, shown.GetComponent<MeshRenderer>()!.Mesh);
+    }
+
     [Fact]
     public void Two_buses_of_one_livery_keep_their_own_boards()
     {
