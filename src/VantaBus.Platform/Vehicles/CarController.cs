@@ -21,6 +21,9 @@ public sealed class CarController : Component
     private float stoppedFor;
     private Vector3 physicsPosition;
     private Vector3 drawnPosition;
+    private Quaternion physicsRotation = Quaternion.Identity;
+    private Quaternion drawnRotation = Quaternion.Identity;
+    private float yawRate;
     private bool drawnAhead;
 
     /// <summary>0 to 1.</summary>
@@ -122,6 +125,7 @@ public sealed class CarController : Component
     {
         ground.Begin(Transform.Rotation);
         physicsPosition = Transform.Position;
+        physicsRotation = Transform.Rotation;
     }
 
     protected internal override void FixedUpdate()
@@ -139,6 +143,7 @@ public sealed class CarController : Component
             // Held by code: the bus loses all its motion and waits.
             body.Velocity = Vector3.Zero;
             Speed = 0f;
+            yawRate = 0f;
             return;
         }
 
@@ -182,23 +187,31 @@ public sealed class CarController : Component
     /// </summary>
     private void DrawAhead()
     {
-        var position = Transform.Position;
-        if (!drawnAhead || position != drawnPosition)
+        var transform = Transform;
+        if (!drawnAhead || transform.Position != drawnPosition || transform.Rotation != drawnRotation)
         {
-            physicsPosition = position;
+            physicsPosition = transform.Position;
+            physicsRotation = transform.Rotation;
         }
 
-        var velocity = body is { IsAlive: true, IsKinematic: false } ? body.Velocity : Vector3.Zero;
-        drawnPosition = physicsPosition + (velocity * Time.FixedStepRemainder);
+        var moving = body is { IsAlive: true, IsKinematic: false };
+        var ahead = Time.FixedStepRemainder;
+        var velocity = moving ? body!.Velocity : Vector3.Zero;
+        var turn = moving ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawRate * ahead) : Quaternion.Identity;
+        drawnPosition = physicsPosition + (velocity * ahead);
+        drawnRotation = Quaternion.Concatenate(physicsRotation, turn);
         drawnAhead = true;
-        Transform.Position = drawnPosition;
+        transform.SetPositionAndRotation(drawnPosition, drawnRotation);
+        drawnPosition = transform.Position;
+        drawnRotation = transform.Rotation;
     }
 
     private void RestorePhysicsPosition()
     {
-        if (drawnAhead && Transform.Position == drawnPosition)
+        var transform = Transform;
+        if (drawnAhead && transform.Position == drawnPosition && transform.Rotation == drawnRotation)
         {
-            Transform.Position = physicsPosition;
+            transform.SetPositionAndRotation(physicsPosition, physicsRotation);
         }
 
         drawnAhead = false;
@@ -265,7 +278,7 @@ public sealed class CarController : Component
         var wanted = Math.Clamp(SteerInput, -1f, 1f) * lockAngle;
         var step = SteerRate * dt;
         steerAngle += Math.Clamp(wanted - steerAngle, -step, step);
-        var yawRate = Speed * MathF.Tan(steerAngle * MathF.PI / 180f) / ground.Wheelbase;
+        yawRate = Speed * MathF.Tan(steerAngle * MathF.PI / 180f) / ground.Wheelbase;
         ground.Turn(yawRate * dt);
     }
 }

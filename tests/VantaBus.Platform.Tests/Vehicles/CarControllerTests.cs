@@ -313,4 +313,30 @@ public sealed class CarControllerTests
 
         Assert.InRange(steps.Max() - steps.Min(), 0f, steps.Average() * 0.05f);
     }
+
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    public void In_a_steady_turn_the_bus_turns_the_same_angle_every_frame(float frameSeconds)
+    {
+        var track = new TestTrack(frameSeconds);
+        var car = track.Bus();
+        track.ReachSpeed(car, 30f);
+        car.ThrottleInput = 0.3f;
+        car.SteerInput = 0.5f;
+        track.Run(3);
+
+        float Drawn() => MathF.Atan2(car.Transform.Forward.X, car.Transform.Forward.Z) * 180f / MathF.PI;
+        var turns = new List<float>();
+        var last = Drawn();
+        for (var i = 0; i < 30; i++)
+        {
+            track.Host.Tick(frameSeconds);
+            turns.Add(((Drawn() - last) + 540f) % 360f - 180f);
+            last = Drawn();
+        }
+
+        Assert.True(turns.Average() > 0.1f);
+        Assert.InRange(turns.Max() - turns.Min(), 0f, turns.Average() * 0.1f);
+    }
 }
