@@ -23,7 +23,7 @@ internal sealed class DesktopInput(ScriptRunner? script)
     {
         host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         PollPointer(host);
-        driving.Poll(this, host);
+        driving.Apply(DrivingKeys.Read(this), Raylib.GetFrameTime(), host.Driving);
         if (!IsDriving(host))
         {
             PollNavigation(host);

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using VantaBus.Platform;
+using VantaBus.Platform.Vehicles;
 
 namespace VantaBus.Desktop.Input;
 
@@ -23,46 +23,60 @@ internal sealed class DrivingKeys
     private bool throttleTriggerSeenAtRest;
     private bool brakeTriggerSeenAtRest;
 
-    public void Poll(DesktopInput input, GameHost host)
+    public static DrivingControls Read(DesktopInput input)
     {
-        var driver = host.Driving;
-        var gamepad = Raylib.IsGamepadAvailable(Pad);
-        var throttle = input.IsDown(KeyboardKey.W) || input.IsDown(KeyboardKey.Up) ? 1f : 0f;
-        var brake = input.IsDown(KeyboardKey.S) || input.IsDown(KeyboardKey.Down) ? 1f : 0f;
-        var wanted = (input.IsDown(KeyboardKey.D) || input.IsDown(KeyboardKey.Right) ? 1f : 0f) -
-            (input.IsDown(KeyboardKey.A) || input.IsDown(KeyboardKey.Left) ? 1f : 0f);
-        var dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
-        var rate = wanted == 0f || MathF.Sign(wanted) != MathF.Sign(keySteer) ? SteerOutRate : SteerInRate;
-        keySteer = MoveTowards(keySteer, wanted, rate * dt);
-        var steer = keySteer;
-        var handbrake = input.IsDown(KeyboardKey.Space);
-        var horn = input.WasPressed(KeyboardKey.H);
-        var camera = input.WasPressed(KeyboardKey.C);
-        var pause = input.WasPressed(KeyboardKey.Escape);
-
-        if (gamepad)
+        var keys = new DrivingControls(
+            Throttle: input.IsDown(KeyboardKey.W) || input.IsDown(KeyboardKey.Up),
+            Brake: input.IsDown(KeyboardKey.S) || input.IsDown(KeyboardKey.Down),
+            Left: input.IsDown(KeyboardKey.A) || input.IsDown(KeyboardKey.Left),
+            Right: input.IsDown(KeyboardKey.D) || input.IsDown(KeyboardKey.Right),
+            Handbrake: input.IsDown(KeyboardKey.Space),
+            Horn: input.WasPressed(KeyboardKey.H),
+            Camera: input.WasPressed(KeyboardKey.C),
+            Pause: input.WasPressed(KeyboardKey.Escape));
+        if (!Raylib.IsGamepadAvailable(Pad))
         {
-            throttle = MathF.Max(throttle, Trigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger), ref throttleTriggerSeenAtRest));
-            brake = MathF.Max(brake, Trigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger), ref brakeTriggerSeenAtRest));
-            var stick = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
-            if (MathF.Abs(stick) > StickDeadZone)
-            {
-                steer = Math.Clamp(steer + stick, -1f, 1f);
-            }
+            return keys;
+        }
 
-            handbrake |= Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
-            horn |= Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceUp);
-            camera |= Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightTrigger1);
-            pause |= Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight);
+        return keys with
+        {
+            HasGamepad = true,
+            ThrottleTrigger = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger),
+            BrakeTrigger = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger),
+            Stick = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX),
+            PadHandbrake = Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown),
+            PadHorn = Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceUp),
+            PadCamera = Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightTrigger1),
+            PadPause = Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight),
+        };
+    }
+
+    public void Apply(in DrivingControls controls, float seconds, DriverInput driver)
+    {
+        var wanted = (controls.Right ? 1f : 0f) - (controls.Left ? 1f : 0f);
+        var rate = wanted == 0f || MathF.Sign(wanted) != MathF.Sign(keySteer) ? SteerOutRate : SteerInRate;
+        keySteer = MoveTowards(keySteer, wanted, rate * Math.Clamp(seconds, 0f, 0.1f));
+        var throttle = controls.Throttle ? 1f : 0f;
+        var brake = controls.Brake ? 1f : 0f;
+        var steer = keySteer;
+        if (controls.HasGamepad)
+        {
+            throttle = MathF.Max(throttle, Trigger(controls.ThrottleTrigger, ref throttleTriggerSeenAtRest));
+            brake = MathF.Max(brake, Trigger(controls.BrakeTrigger, ref brakeTriggerSeenAtRest));
+            if (MathF.Abs(controls.Stick) > StickDeadZone)
+            {
+                steer = Math.Clamp(steer + controls.Stick, -1f, 1f);
+            }
         }
 
         driver.Throttle = throttle;
         driver.Brake = brake;
         driver.Steer = steer;
-        driver.Handbrake = handbrake;
-        driver.HornPressed |= horn;
-        driver.CameraPressed |= camera;
-        driver.PausePressed |= pause;
+        driver.Handbrake = controls.Handbrake || controls.PadHandbrake;
+        driver.HornPressed |= controls.Horn || controls.PadHorn;
+        driver.CameraPressed |= controls.Camera || controls.PadCamera;
+        driver.PausePressed |= controls.Pause || controls.PadPause;
     }
 
     private static float Trigger(float axis, ref bool seenAtRest)
