@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using VantaBus.Desktop.Scripting;
+using VantaBus.Game.World;
 using VantaBus.Platform;
 using VantaBus.Platform.UI;
 
@@ -8,10 +9,13 @@ namespace VantaBus.Desktop.Input;
 
 /// <summary>
 /// Turns the mouse, the keyboard and the first gamepad into the game's input: pointer presses for the
-/// canvas, and focus moves and submit for menus without a mouse. A script's held keys count as pressed.
+/// canvas, the driving controls, and focus moves and submit for menus without a mouse. While the
+/// driving canvas is up, the arrows, Esc and the pad's A button drive instead of moving the focus.
+/// A script's held keys count as pressed.
 /// </summary>
 internal sealed class DesktopInput(ScriptRunner? script)
 {
+    private readonly DrivingKeys driving = new();
     private bool pointerHeld;
     private Vector2 lastPointer;
 
@@ -19,8 +23,21 @@ internal sealed class DesktopInput(ScriptRunner? script)
     {
         host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         PollPointer(host);
-        PollNavigation(host);
+        driving.Apply(DrivingKeys.Read(this), Raylib.GetFrameTime(), host.Driving);
+        if (!IsDriving(host))
+        {
+            PollNavigation(host);
+        }
+        else if (WasPressed(KeyboardKey.Enter) || WasPressed(KeyboardKey.KpEnter))
+        {
+            host.Ui.Submit();
+        }
     }
+
+    /// <summary>The driving canvas is up and its controls are showing (a pause panel hides them).</summary>
+    public static bool IsDriving(GameHost host) =>
+        host.Find(KestroCanvas.CanvasName) is { ActiveInHierarchy: true } canvas &&
+        canvas.FindChild(KestroCanvas.ControlsPanelName) is { ActiveInHierarchy: true };
 
     public bool IsDown(KeyboardKey key) => Raylib.IsKeyDown(key) || (script?.IsHeld(key) ?? false);
 

@@ -1,5 +1,6 @@
 using VantaBus.Platform.Scenes;
 using VantaBus.Platform.UI;
+using VantaBus.Platform.Vehicles;
 
 namespace VantaBus.Game.World;
 
@@ -11,4 +12,17 @@ public sealed record KestroCanvasParts(
     Text CrashesText,
     Button PauseButton,
     Button HornButton,
-    Button CameraButton);
+    Button CameraButton)
+{
+    public PadControl? Accelerator { get; init; }
+
+    public PadControl? Brake { get; init; }
+
+    public PadControl? SteerLeft { get; init; }
+
+    public PadControl? SteerRight { get; init; }
+
+    public Text? SpeedText { get; init; }
+
+    public Text? GearText { get; init; }
+}

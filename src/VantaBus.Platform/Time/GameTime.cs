@@ -36,6 +36,9 @@ public sealed class GameTime
 
     public bool InFixedStep { get; private set; }
 
+    /// <summary>Scaled seconds gathered towards the next fixed step; movers use it to draw bodies between steps.</summary>
+    public float FixedStepRemainder => (float)fixedAccumulator;
+
     private double fixedAccumulator;
 
     internal void BeginFrame(float realSeconds)

@@ -42,6 +42,9 @@ public sealed class DriverInput
     /// <summary>The down key (arrow or pad) this frame; screens outside driving use it too, such as the result stars.</summary>
     public bool DownPressed { get; set; }
 
+    /// <summary>The on-screen pedals and steering buttons, held while a finger stays on them.</summary>
+    public OnScreenPad Pad { get; } = new();
+
     internal void EndFrame()
     {
         HornPressed = false;
