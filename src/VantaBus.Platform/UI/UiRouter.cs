@@ -10,6 +10,7 @@ public sealed class UiRouter
 {
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> sorted = [];
+    private readonly List<BackAction> backActions = [];
     private readonly List<PointerInput> queue = [];
     private readonly UiTree tree = new();
     private readonly PointerDispatcher dispatcher;
@@ -64,7 +65,15 @@ public sealed class UiRouter
 
     public void Select(Selectable? widget) => selected = widget;
 
-    public void MoveFocus(NavigationDirection direction) => navigator.Move(direction);
+    public void MoveFocus(NavigationDirection direction)
+    {
+        if (Selected is { IsInteractable: true } focused && focused.Navigate(direction))
+        {
+            return;
+        }
+
+        navigator.Move(direction);
+    }
 
     /// <summary>Activates the focused widget as a click would; false when nothing interactable has the focus.</summary>
     public bool Submit()
@@ -78,16 +87,25 @@ public sealed class UiRouter
         return true;
     }
 
-    /// <summary>Closes an open dropdown list; false when none was open.</summary>
+    /// <summary>Closes an open dropdown list, or else runs the back action enabled last; false when there was neither.</summary>
     public bool Cancel()
     {
-        if (OpenDropdown is not { IsAlive: true } dropdown)
+        if (OpenDropdown is { IsAlive: true } dropdown)
         {
-            return false;
+            dropdown.Hide();
+            return true;
         }
 
-        dropdown.Hide();
-        return true;
+        for (var i = backActions.Count - 1; i >= 0; i--)
+        {
+            if (backActions[i].IsActiveAndEnabled)
+            {
+                backActions[i].OnBack?.Invoke();
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Presses and releases the centre of the named object's button, toggle or dropdown, now.</summary>
@@ -108,6 +126,10 @@ public sealed class UiRouter
     internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void AddBackAction(BackAction action) => backActions.Add(action);
+
+    internal void RemoveBackAction(BackAction action) => backActions.Remove(action);
 
     internal UiTree BuildTree()
     {
