@@ -1,4 +1,5 @@
 using VantaBus.Bench.Engine;
+using VantaBus.Bench.Traffic;
 
 namespace VantaBus.Bench;
 
@@ -9,6 +10,7 @@ internal static class FigureSets
     [
         new EngineFigures(),
         new MicroFigures(),
+        new TrafficFigures(),
     ];
 
     public static IFigureSet? Find(string name)

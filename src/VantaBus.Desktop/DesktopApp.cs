@@ -42,6 +42,7 @@ internal sealed class DesktopApp : IDisposable
 
         audio = new RaylibAudioBackend(log);
         var clock = new SystemUtcClock();
+        var sponsor = new SponsorClipAdvertService("Chittoor Sweets", "The best laddus in town");
         var profilePath = options.ProfilePath ?? DataPaths.ProfileFile(Environment.GetEnvironmentVariable);
         host = new GameHost(new HostServices
         {
@@ -51,7 +52,7 @@ internal sealed class DesktopApp : IDisposable
             Clock = clock,
             Web = new DesktopWebBrowser(log),
             Application = application,
-            Adverts = new ScriptedAdvertService(),
+            Adverts = sponsor,
             Share = new DesktopShareSheet(log),
             Audio = audio,
         })
@@ -59,6 +60,7 @@ internal sealed class DesktopApp : IDisposable
             CatchComponentErrors = true,
         };
 
+        sponsor.Attach(host);
         input = new DesktopInput(script);
         renderer = new FrameRenderer();
         GameScenes.Register(host);

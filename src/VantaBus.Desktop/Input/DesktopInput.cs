@@ -59,6 +59,7 @@ internal sealed class DesktopInput(ScriptRunner? script)
 
         if (WasPressed(KeyboardKey.Down) || (gamepad && Raylib.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceDown)))
         {
+            host.Driving.DownPressed = true;
             host.Ui.MoveFocus(NavigationDirection.Down);
         }
 

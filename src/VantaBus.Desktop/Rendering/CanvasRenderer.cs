@@ -176,6 +176,12 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
         var outlineTint = outline.Color.WithAlpha(outline.Color.A * groupAlpha).ToRaylib();
         var offset = new Vector2(outline.Distance.X, -outline.Distance.Y) * scale;
         var tint = color.ToRaylib();
+
+        // A text turned about its own Z axis (a tilted caption) turns about the middle of its rectangle;
+        // screen Y points down, so the turn is mirrored.
+        var z = text.Transform.EulerAngles.Z;
+        var turn = -(z > 180f ? z - 360f : z);
+        var centre = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -189,13 +195,24 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
             var at = new Vector2(left, top + (i * lineHeight) + ((lineHeight - size) / 2f));
             if (outline.Enabled)
             {
-                Raylib.DrawTextEx(font, line, at + offset, size, spacing, outlineTint);
-                Raylib.DrawTextEx(font, line, at - offset, size, spacing, outlineTint);
-                Raylib.DrawTextEx(font, line, at + new Vector2(offset.X, -offset.Y), size, spacing, outlineTint);
-                Raylib.DrawTextEx(font, line, at + new Vector2(-offset.X, offset.Y), size, spacing, outlineTint);
+                DrawLine(font, line, at + offset, centre, turn, size, spacing, outlineTint);
+                DrawLine(font, line, at - offset, centre, turn, size, spacing, outlineTint);
+                DrawLine(font, line, at + new Vector2(offset.X, -offset.Y), centre, turn, size, spacing, outlineTint);
+                DrawLine(font, line, at + new Vector2(-offset.X, offset.Y), centre, turn, size, spacing, outlineTint);
             }
 
-            Raylib.DrawTextEx(font, line, at, size, spacing, tint);
+            DrawLine(font, line, at, centre, turn, size, spacing, tint);
         }
+    }
+
+    private static void DrawLine(Font font, string line, Vector2 at, Vector2 centre, float turn, float size, float spacing, Raylib_cs.Color tint)
+    {
+        if (MathF.Abs(turn) < 0.01f)
+        {
+            Raylib.DrawTextEx(font, line, at, size, spacing, tint);
+            return;
+        }
+
+        Raylib.DrawTextPro(font, line, centre, centre - at, turn, size, spacing, tint);
     }
 }

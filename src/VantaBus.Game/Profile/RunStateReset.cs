@@ -26,6 +26,8 @@ internal static class RunStateReset
         BusWheelRotation.rotateBusWheels = false;
         LaddusManager.laddusCount = 0;
         StarRevealEffect.noOfStars = 0;
+        StarsMsgPanel.current = null;
+        RewardAdsManager.instance = null;
         BusFollowCamera.busCamLoaded = null;
         MiniMapView.busLoadedMiniMap = null;
         Stage1GameScript.stage1StartTime = default;

@@ -39,11 +39,15 @@ public sealed class DriverInput
 
     public bool PausePressed { get; set; }
 
+    /// <summary>The down key (arrow or pad) this frame; screens outside driving use it too, such as the result stars.</summary>
+    public bool DownPressed { get; set; }
+
     internal void EndFrame()
     {
         HornPressed = false;
         CameraPressed = false;
         PausePressed = false;
+        DownPressed = false;
     }
 
     private static float Clamp(float value, float min, float max) => float.IsFinite(value) ? Math.Clamp(value, min, max) : 0f;

@@ -103,7 +103,7 @@ public sealed class WaypointTrack : Component
         table.Find(distance, out var segment, out var u);
         position = Evaluate(segment, u);
         const float h = 1e-3f;
-        var ahead = Evaluate(segment, MathF.Min(u + h, 1f)) - Evaluate(segment, MathF.Max(u - h, 0f));
+        var ahead = Offset(segment, MathF.Min(u + h, 1f)) - Offset(segment, MathF.Max(u - h, 0f));
         direction = ahead.LengthSquared() > 1e-12f ? Vector3.Normalize(ahead) : Transform.Forward;
     }
 
@@ -181,8 +181,18 @@ public sealed class WaypointTrack : Component
         }
     }
 
-    private Vector3 Evaluate(int segment, float u) =>
-        CatmullRom.Evaluate(ControlPoint(segment - 1), ControlPoint(segment), ControlPoint(segment + 1), ControlPoint(segment + 2), u);
+    private Vector3 Evaluate(int segment, float u) => ControlPoint(segment) + Offset(segment, u);
+
+    /// <summary>
+    /// The curve point relative to the segment's start. Worked out near zero, two points millimetres
+    /// apart keep their difference even kilometres from the origin, so the heading does not jitter.
+    /// </summary>
+    private Vector3 Offset(int segment, float u)
+    {
+        var origin = ControlPoint(segment);
+        return CatmullRom.Evaluate(
+            ControlPoint(segment - 1) - origin, Vector3.Zero, ControlPoint(segment + 1) - origin, ControlPoint(segment + 2) - origin, u);
+    }
 
     /// <summary>A curve point by index; an open track mirrors its end points to make the missing neighbours.</summary>
     private Vector3 ControlPoint(int index)

@@ -72,6 +72,23 @@ public sealed class WaypointTrackTests
         AssertClose(Vector3.UnitZ, track.DirectionAt(25f), 1e-4f);
     }
 
+    [Fact]
+    public void Kilometres_from_the_origin_a_dense_straight_track_still_points_straight_ahead()
+    {
+        var points = new Vector3[200];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = new Vector3(4000f, 30f, 6000f + (i * 2f));
+        }
+
+        var track = Track(closed: false, points);
+
+        for (var d = 1f; d < track.Length - 1f; d += 0.37f)
+        {
+            AssertClose(Vector3.UnitZ, track.DirectionAt(d), 1e-3f);
+        }
+    }
+
     [Theory]
     [InlineData(false, -5f, 0f)]
     [InlineData(false, 55f, 40f)]
