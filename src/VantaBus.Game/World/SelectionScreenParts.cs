@@ -18,7 +18,10 @@ internal static class SelectionScreenParts
 
     public static readonly Color CardColor = new(0.07f, 0.1f, 0.17f, 0.96f);
     public static readonly Color OpenPlate = new(0.16f, 0.6f, 0.3f);
-    public static readonly Color PricePlate = new(0.86f, 0.5f, 0.08f);
+    public static readonly Color PricePlate = new(0.42f, 0.2f, 0.52f);
+
+    /// <summary>The laddu's colour on every screen that shows the balance.</summary>
+    public static readonly Color LadduColor = Color.FromBytes(255, 150, 30);
     public static readonly Color SubText = new(0.72f, 0.8f, 0.9f);
 
     private static readonly Color Outline = new(0f, 0f, 0f, 0.55f);
@@ -49,7 +52,7 @@ internal static class SelectionScreenParts
         var wallet = UiFactory.Picture(canvas, "StarsBalance", UiFactory.PanelColor, new Vector2(1f, 1f), new Vector2(236f, 62f), SpriteArt.Rounded);
         RectTransform.Of(wallet.GameObject).Pivot = new Vector2(1f, 1f);
         RectTransform.Of(wallet.GameObject).AnchoredPosition = new Vector2(-28f, -24f);
-        UiFactory.Picture(wallet.GameObject, "StarsIcon", Color.White, new Vector2(0f, 0.5f), new Vector2(48f, 48f), SelectionArt.Laddu, new Vector2(34f, 0f));
+        UiFactory.Picture(wallet.GameObject, "StarsIcon", LadduColor, new Vector2(0f, 0.5f), new Vector2(48f, 48f), SpriteArt.Laddu, new Vector2(34f, 0f));
         var count = UiFactory.Label(wallet.GameObject, "LadduCountText", "0", 32f, TextAlignment.MiddleLeft, bold: true);
         RectTransform.Of(count.GameObject).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(68f, 0f), new Vector2(100f, 50f));
         var label = UiFactory.Label(wallet.GameObject, "StarsLabel", "Star's", 24f, TextAlignment.MiddleRight);
@@ -58,10 +61,10 @@ internal static class SelectionScreenParts
 
         var controls = canvas.Scene.CreateObject("MenuControls", canvas);
         RectTransform.Of(controls).Stretch();
-        var backButton = UiFactory.Button(controls, "BackButton", "Back", back, new Color(0.62f, 0.2f, 0.16f), 28f);
+        var backButton = FocusLit(UiFactory.Button(controls, "BackButton", "Back", back, new Color(0.62f, 0.2f, 0.16f), 28f));
         RectTransform.Of(backButton.GameObject).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(28f, -24f), new Vector2(160f, 62f));
-        Arrow(controls, "PreviousCardButton", "<", new Vector2(0.045f, 0.5f), gallery.Previous);
-        Arrow(controls, "NextCardButton", ">", new Vector2(0.955f, 0.5f), gallery.Next);
+        Arrow(controls, "PreviousCardButton", "<", new Vector2(0.045f, 0.64f), gallery.Previous);
+        Arrow(controls, "NextCardButton", ">", new Vector2(0.955f, 0.64f), gallery.Next);
 
         var hint = UiFactory.Label(controls, "KeysHint", Hint, 20f);
         UiFactory.Place(hint, new Vector2(0.5f, 0f), new Vector2(1000f, 30f), new Vector2(0f, 100f));
@@ -124,7 +127,7 @@ internal static class SelectionScreenParts
         UiFactory.Picture(badge, "Veil", Veil, new Vector2(0.5f, 1f), pictureSize, offset: new Vector2(0f, -12f - (pictureSize.Y / 2f)));
         UiFactory.Picture(badge, "Padlock", new Color(1f, 1f, 1f, 0.92f), new Vector2(0.5f, 1f), new Vector2(64f, 64f), SelectionArt.Padlock, new Vector2(0f, -12f - (pictureSize.Y / 2f)));
         UiFactory.Picture(badge, "PricePlate", PricePlate, anchor, size, SpriteArt.Rounded, offset);
-        UiFactory.Picture(badge, "Laddu", Color.White, anchor, new Vector2(44f, 44f), SelectionArt.Laddu, offset - new Vector2((size.X / 2f) - 38f, 0f));
+        UiFactory.Picture(badge, "Laddu", LadduColor, anchor, new Vector2(44f, 44f), SpriteArt.Laddu, offset - new Vector2((size.X / 2f) - 38f, 0f));
 
         var caption = UiFactory.Label(card, "ButtonText" + index, string.Empty, 30f, bold: true);
         UiFactory.Place(caption, anchor, size, offset);
@@ -148,7 +151,7 @@ internal static class SelectionScreenParts
 
         var confirm = UiFactory.Label(panel, "ConfirmText", string.Empty, 32f);
         UiFactory.Place(confirm, new Vector2(0.5f, 0.7f), new Vector2(560f, 44f));
-        UiFactory.Picture(panel, "PriceLaddu", Color.White, new Vector2(0.5f, 0.52f), new Vector2(52f, 52f), SelectionArt.Laddu, new Vector2(-70f, 0f));
+        UiFactory.Picture(panel, "PriceLaddu", LadduColor, new Vector2(0.5f, 0.52f), new Vector2(52f, 52f), SpriteArt.Laddu, new Vector2(-70f, 0f));
         var price = UiFactory.Label(panel, "PriceText", string.Empty, 44f, TextAlignment.MiddleLeft, bold: true);
         UiFactory.Place(price, new Vector2(0.5f, 0.52f), new Vector2(160f, 56f), new Vector2(40f, 0f));
         price.Color = UiFactory.AccentColor;
@@ -156,9 +159,9 @@ internal static class SelectionScreenParts
         UiFactory.Place(message, new Vector2(0.5f, 0.36f), new Vector2(580f, 36f));
         message.Color = new Color(1f, 0.78f, 0.45f);
 
-        var yes = UiFactory.Button(panel, "YesButton", "Yes", () => { }, OpenPlate);
+        var yes = FocusLit(UiFactory.Button(panel, "YesButton", "Yes", () => { }, OpenPlate));
         UiFactory.Place(yes, new Vector2(0.5f, 0.15f), new Vector2(200f, 66f), new Vector2(115f, 0f));
-        var no = UiFactory.Button(panel, "NoButton", "No", () => { }, new Color(0.62f, 0.2f, 0.16f));
+        var no = FocusLit(UiFactory.Button(panel, "NoButton", "No", () => { }, new Color(0.62f, 0.2f, 0.16f)));
         UiFactory.Place(no, new Vector2(0.5f, 0.15f), new Vector2(200f, 66f), new Vector2(-115f, 0f));
 
         var sound = panel.AddComponent(new AudioSource { Clip = "Whoosh", PlayOnAwake = false });
@@ -174,9 +177,17 @@ internal static class SelectionScreenParts
         return new PurchasePopup(popup, confirm, price, message, yes, no);
     }
 
+    /// <summary>A button that lights up when the keyboard focus is on it, where the usual tint only darkens it.</summary>
+    public static Button FocusLit(Button button)
+    {
+        button.NormalColor = new Color(0.8f, 0.8f, 0.8f);
+        button.SelectedColor = Color.White;
+        return button;
+    }
+
     private static void Arrow(GameObject controls, string name, string caption, Vector2 anchor, Action onClick)
     {
-        var button = UiFactory.Button(controls, name, caption, onClick, new Color(0.1f, 0.14f, 0.24f, 0.85f), 40f);
+        var button = FocusLit(UiFactory.Button(controls, name, caption, onClick, new Color(0.1f, 0.14f, 0.24f, 0.85f), 40f));
         UiFactory.Place(button, anchor, new Vector2(70f, 70f));
         button.GetComponent<Image>()!.Sprite = SpriteArt.Circle;
     }

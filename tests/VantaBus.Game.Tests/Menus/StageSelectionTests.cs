@@ -207,6 +207,22 @@ public class StageSelectionTests
         Assert.Equal("SG2", Profile.GetString("level"));
     }
 
+    [Fact]
+    public void Dragging_and_the_arrow_buttons_scroll_the_cards()
+    {
+        Open();
+
+        screen.Run.Host.Ui.Drag("StageGallery", new System.Numerics.Vector2(-700f, 0f));
+        screen.Run.Host.RunFor(0.5);
+        var dragged = screen.Gallery.CurrentIndex;
+        screen.Click("NextCardButton");
+        screen.Click("PreviousCardButton");
+        screen.Click("PreviousCardButton");
+
+        Assert.Equal(2, dragged);
+        Assert.Equal(1, screen.Gallery.CurrentIndex);
+    }
+
     [Theory]
     [InlineData(1, 1f)]
     [InlineData(2, 0f)]
