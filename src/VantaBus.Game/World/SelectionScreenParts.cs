@@ -98,7 +98,7 @@ internal static class SelectionScreenParts
         var card = gallery.GameObject.Scene.CreateObject(name, gallery.GameObject);
         RectTransform.Of(card).Center(size);
         card.AddComponent(new Image { Color = CardColor, Sprite = SpriteArt.Rounded });
-        UiFactory.Picture(card, "Picture", Color.White, new Vector2(0.5f, 1f), pictureSize, picture, new Vector2(0f, -12f - (pictureSize.Y / 2f)));
+        UiFactory.Picture(card, "Picture", Color.White, new Vector2(0.5f, 1f), pictureSize, picture, PictureOffset(pictureSize));
         gallery.Cards.Add(card);
         return card;
     }
@@ -113,7 +113,7 @@ internal static class SelectionScreenParts
 
     /// <summary>
     /// The card's button plate and, over it, the badge shown while the card is locked: a veil with a padlock
-    /// on the picture, a gold plate and a laddu. Returns the plate's caption and the badge.
+    /// on the picture, a price plate and a laddu. Returns the plate's caption and the badge.
     /// </summary>
     public static (Text Caption, GameObject Badge) Plate(GameObject card, int index, Vector2 pictureSize)
     {
@@ -124,8 +124,8 @@ internal static class SelectionScreenParts
 
         var badge = card.Scene.CreateObject("LadduIcon" + index, card);
         RectTransform.Of(badge).Stretch();
-        UiFactory.Picture(badge, "Veil", Veil, new Vector2(0.5f, 1f), pictureSize, offset: new Vector2(0f, -12f - (pictureSize.Y / 2f)));
-        UiFactory.Picture(badge, "Padlock", new Color(1f, 1f, 1f, 0.92f), new Vector2(0.5f, 1f), new Vector2(64f, 64f), SelectionArt.Padlock, new Vector2(0f, -12f - (pictureSize.Y / 2f)));
+        UiFactory.Picture(badge, "Veil", Veil, new Vector2(0.5f, 1f), pictureSize, offset: PictureOffset(pictureSize));
+        UiFactory.Picture(badge, "Padlock", new Color(1f, 1f, 1f, 0.92f), new Vector2(0.5f, 1f), new Vector2(64f, 64f), SelectionArt.Padlock, PictureOffset(pictureSize));
         UiFactory.Picture(badge, "PricePlate", PricePlate, anchor, size, SpriteArt.Rounded, offset);
         UiFactory.Picture(badge, "Laddu", LadduColor, anchor, new Vector2(44f, 44f), SpriteArt.Laddu, offset - new Vector2((size.X / 2f) - 38f, 0f));
 
@@ -176,6 +176,9 @@ internal static class SelectionScreenParts
         });
         return new PurchasePopup(popup, confirm, price, message, yes, no);
     }
+
+    /// <summary>Where a card's picture sits: across the top, inside a small margin.</summary>
+    private static Vector2 PictureOffset(Vector2 pictureSize) => new(0f, -12f - (pictureSize.Y / 2f));
 
     /// <summary>A button that lights up when the keyboard focus is on it, where the usual tint only darkens it.</summary>
     public static Button FocusLit(Button button)

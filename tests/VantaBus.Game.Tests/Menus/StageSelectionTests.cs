@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using VantaBus.Game.Menus;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Routing;
@@ -24,7 +26,7 @@ public class StageSelectionTests
         Assert.False(Menu.ladduIcons[0].ActiveSelf);
         for (var slot = 1; slot < SelectGameMenuScript.SlotCount; slot++)
         {
-            Assert.Equal(PriceTable.StagePrices[slot].ToString(System.Globalization.CultureInfo.InvariantCulture), screen.Text("ButtonText" + slot));
+            Assert.Equal(PriceTable.StagePrices[slot].ToString(CultureInfo.InvariantCulture), screen.Text("ButtonText" + slot));
             Assert.True(Menu.ladduIcons[slot].ActiveSelf);
         }
     }
@@ -212,7 +214,7 @@ public class StageSelectionTests
     {
         Open();
 
-        screen.Run.Host.Ui.Drag("StageGallery", new System.Numerics.Vector2(-700f, 0f));
+        screen.Run.Host.Ui.Drag("StageGallery", new Vector2(-700f, 0f));
         screen.Run.Host.RunFor(0.5);
         var dragged = screen.Gallery.CurrentIndex;
         screen.Click("NextCardButton");
