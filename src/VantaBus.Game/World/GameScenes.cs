@@ -15,5 +15,6 @@ public static class GameScenes
         host.Scenes.Register(SceneNames.TermsandConditions, TermsScene.Build);
         host.Scenes.Register(SceneNames.LoadingScreen, LoadingScene.Build);
         MenuScenes.Register(host);
+        SelectionScenes.Register(host);
     }
 }

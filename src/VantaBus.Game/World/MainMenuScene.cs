@@ -50,7 +50,7 @@ public static class MainMenuScene
         hint.Color = new Color(1f, 1f, 1f, 0.75f);
         RectTransform.Of(hint.GameObject).Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 10f), new Vector2(520f, 28f));
 
-        manager.AddComponent<BackOnEscape>().Back = popups.Back;
+        manager.AddComponent(new BackAction { TryBack = popups.Back });
         FocusRing(scene);
     }
 

@@ -53,6 +53,9 @@ public abstract class Selectable : Scenes.Component, IPointerHandler
     /// <summary>What a click or a submit does.</summary>
     protected internal abstract void Activate();
 
+    /// <summary>Lets a focused widget take an arrow press for itself (a gallery scrolls); true when it did.</summary>
+    protected internal virtual bool Navigate(NavigationDirection direction) => false;
+
     protected internal override void Awake()
     {
         if (targetGraphic is null && GetComponent<Graphic>() is { } own)

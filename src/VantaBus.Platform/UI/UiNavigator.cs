@@ -90,9 +90,12 @@ internal sealed class UiNavigator(UiRouter router)
         }
     }
 
+    // A selectable that shares its object with the pointer's handler (a gallery's focus beside its touch
+    // area) counts as reached: the pointer gets there, only another component takes it.
     private static bool IsReachable(UiTree tree, SelectableEntry entry)
     {
         var screen = entry.Canvas.CanvasToScreen(entry.Rect.Center);
-        return tree.TryHit(screen, out var hit) && UiTree.HandlerFor(hit.Object) == entry.Selectable;
+        return tree.TryHit(screen, out var hit) && UiTree.HandlerFor(hit.Object) is { } handler &&
+            (handler == entry.Selectable || handler.GameObject == entry.Selectable.GameObject);
     }
 }

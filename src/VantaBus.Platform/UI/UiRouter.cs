@@ -65,7 +65,15 @@ public sealed class UiRouter
 
     public void Select(Selectable? widget) => selected = widget;
 
-    public void MoveFocus(NavigationDirection direction) => navigator.Move(direction);
+    public void MoveFocus(NavigationDirection direction)
+    {
+        if (Selected is { IsInteractable: true } focused && focused.Navigate(direction))
+        {
+            return;
+        }
+
+        navigator.Move(direction);
+    }
 
     /// <summary>Activates the focused widget as a click would; false when nothing interactable has the focus.</summary>
     public bool Submit()
@@ -126,6 +134,7 @@ public sealed class UiRouter
     internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
 
     internal UiTree BuildTree()
     {

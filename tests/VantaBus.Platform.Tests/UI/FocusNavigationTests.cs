@@ -71,6 +71,39 @@ public class FocusNavigationTests
         Assert.Same(dropdown, ui.Host.Ui.Selected);
     }
 
+    [Fact]
+    public void A_focused_widget_that_takes_the_arrows_keeps_the_focus_and_the_others_move_it()
+    {
+        var ui = Menu();
+        var strip = ui.Object("Strip", new Vector2(640f, 620f), new Vector2(600f, 100f));
+        strip.AddComponent<TouchArea2D>();
+        var scroller = strip.AddComponent<ArrowTaker>();
+        ui.Host.Ui.Select(scroller);
+
+        ui.Host.Ui.MoveFocus(NavigationDirection.Right);
+        ui.Host.Ui.MoveFocus(NavigationDirection.Left);
+        var afterSideways = ui.Host.Ui.Selected;
+        ui.Host.Ui.MoveFocus(NavigationDirection.Down);
+
+        Assert.Equal([NavigationDirection.Right, NavigationDirection.Left, NavigationDirection.Down], scroller.Taken);
+        Assert.Same(scroller, afterSideways);
+        Assert.Equal("Play", ui.Host.Ui.Selected?.Name);
+    }
+
+    [Fact]
+    public void A_widget_beside_a_touch_area_on_the_same_object_can_be_reached_by_focus()
+    {
+        var ui = Menu();
+        var strip = ui.Object("Strip", new Vector2(640f, 620f), new Vector2(600f, 100f));
+        strip.AddComponent<TouchArea2D>();
+        strip.AddComponent<ArrowTaker>();
+        ui.Host.Ui.Select(ui.Host.Find("Play")!.GetComponent<Button>());
+
+        ui.Host.Ui.MoveFocus(NavigationDirection.Up);
+
+        Assert.Equal("Strip", ui.Host.Ui.Selected?.Name);
+    }
+
     private static UiFixture Menu()
     {
         var ui = new UiFixture();
@@ -78,5 +111,21 @@ public class FocusNavigationTests
         ui.Button("Settings", new Vector2(640f, 380f));
         ui.Button("Quit", new Vector2(640f, 260f));
         return ui;
+    }
+
+    /// <summary>Takes left and right for itself, as a gallery does, and lets up and down move on.</summary>
+    private sealed class ArrowTaker : Selectable
+    {
+        public List<NavigationDirection> Taken { get; } = [];
+
+        protected internal override void Activate()
+        {
+        }
+
+        protected internal override bool Navigate(NavigationDirection direction)
+        {
+            Taken.Add(direction);
+            return direction is NavigationDirection.Left or NavigationDirection.Right;
+        }
     }
 }
