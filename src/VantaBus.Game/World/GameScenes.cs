@@ -11,5 +11,6 @@ public static class GameScenes
     public static void Register(GameHost host)
     {
         host.Scenes.Register(SceneNames.MainMenu, MainMenuStandIn.Build);
+        StageScenes.Register(host);
     }
 }
