@@ -99,10 +99,10 @@ public static class StageCanvasBuilder
     {
         var panel = UiFactory.Panel(canvas, name, UiFactory.PanelColor);
         UiFactory.Place(panel, anchor ?? new Vector2(0.5f, 0.5f), size);
-        var rim = UiFactory.Panel(panel, name + "Rim", UiFactory.AccentColor);
-        RectTransform.Of(rim).Stretch(0f, size.Y - 10f, 0f, 0f);
         if (heading.Length > 0)
         {
+            var rule = UiFactory.Panel(panel, name + "Rule", UiFactory.AccentColor, rounded: false);
+            RectTransform.Of(rule).Stretch(size.X * 0.2f, size.Y - 88f, size.X * 0.2f, 84f);
             var label = UiFactory.Label(panel, name + "Heading", heading, 44f, bold: true);
             label.Outline.Enabled = true;
             RectTransform.Of(label.GameObject).Stretch(0f, size.Y - 80f, 0f, 14f);
