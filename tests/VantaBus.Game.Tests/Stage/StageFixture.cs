@@ -26,6 +26,7 @@ internal sealed class StageFixture
         Host.Services.Profile.SetInt(ProfileKeys.GameSoundStatus, 1);
         Extra = extra;
         Host.Scenes.Register("TestStage", Build);
+        Host.Scenes.Register(Game.Routing.SceneNames.LoadingScreen, _ => { });
         Host.Scenes.LoadNow("TestStage");
         Host.RunFrames(1, Step);
     }
