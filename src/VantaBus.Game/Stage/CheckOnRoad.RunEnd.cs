@@ -135,6 +135,9 @@ public sealed partial class CheckOnRoad
         OffroadCrashesObject?.SetActive(true);
         RatingStarsPanel?.SetActive(false);
         TicketsTotalPanel?.SetActive(false);
+        // The old bus's last ground is still published until the new bus's probe runs, and it is off-road
+        // ground: left standing, the next fixed step would count a fresh excursion for a bus on the road.
+        CheckBusOnRoad.groundName = string.Empty;
         if (resetPoints.Length > 0)
         {
             var index = CommonItems.resetPointNo;
