@@ -17,6 +17,7 @@ public static class StageCanvasBuilder
 
     private static readonly Color Danger = new(0.8f, 0.2f, 0.15f);
     private static readonly Color Go = new(0.15f, 0.6f, 0.25f);
+    private static readonly Color Confirm = new(0.11f, 0.14f, 0.22f, 1f);
     private static readonly Color Strip = new(0.05f, 0.07f, 0.12f, 0.7f);
 
     public static StageCanvasParts Build(Scene scene, CheckOnRoad controller)
@@ -67,8 +68,8 @@ public static class StageCanvasBuilder
         var gameOver = Dialog(canvas, "GameOverPanel", "Game Over", new Vector2(640f, 400f));
         var gameOverText = UiFactory.Label(gameOver, "GameOverMsgTxt", string.Empty, 32f);
         UiFactory.Place(gameOverText, new Vector2(0.5f, 0.56f), new Vector2(600f, 90f));
-        Action(gameOver, "GameOverOkButton", "OK", controller.OkGameOverButtonClick, UiFactory.ButtonColor, 0.2f, -150f);
-        Action(gameOver, "ContinueVideoButton", "Continue \u25B6 Video", controller.ShowRewardAds, Go, 0.2f, 110f, 300f);
+        Action(gameOver, "GameOverOkButton", "OK", controller.OkGameOverButtonClick, UiFactory.ButtonColor, 0.2f, -170f, 220f);
+        Action(gameOver, "ContinueVideoButton", "Continue (Video)", controller.ShowRewardAds, Go, 0.2f, 130f, 320f);
 
         var tickets = Dialog(canvas, "TicketsTotalPanel", "Tickets", new Vector2(520f, 110f), new Vector2(0.5f, 0.15f));
         var stars = Dialog(canvas, "RatingStarsPanel", "Duty Complete !", new Vector2(640f, 380f), new Vector2(0.5f, 0.58f));
@@ -95,9 +96,9 @@ public static class StageCanvasBuilder
         return (panel, title, description);
     }
 
-    private static GameObject Dialog(GameObject canvas, string name, string heading, Vector2 size, Vector2? anchor = null)
+    private static GameObject Dialog(GameObject canvas, string name, string heading, Vector2 size, Vector2? anchor = null, Color? color = null)
     {
-        var panel = UiFactory.Panel(canvas, name, UiFactory.PanelColor);
+        var panel = UiFactory.Panel(canvas, name, color ?? UiFactory.PanelColor);
         UiFactory.Place(panel, anchor ?? new Vector2(0.5f, 0.5f), size);
         if (heading.Length > 0)
         {
@@ -113,7 +114,8 @@ public static class StageCanvasBuilder
 
     private static GameObject Confirmation(GameObject canvas, string name, string question, string yesName, Action yes, string noName, Action no)
     {
-        var panel = Dialog(canvas, name, question, new Vector2(560f, 260f));
+        // Opaque, so the pause panel under it does not show through and muddle the two.
+        var panel = Dialog(canvas, name, question, new Vector2(600f, 280f), new Vector2(0.5f, 0.47f), Confirm);
         Action(panel, yesName, "Yes", yes, Danger, 0.28f, -130f, 200f);
         Action(panel, noName, "No", no, UiFactory.ButtonColor, 0.28f, 130f, 200f);
         return panel;
