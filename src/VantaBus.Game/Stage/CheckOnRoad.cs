@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Routing;
 using VantaBus.Platform.Audio;
@@ -127,7 +126,7 @@ public sealed partial class CheckOnRoad : Component
         ApplySoundSetting();
         if (CommonItems.currentGameLevel is >= 0 and <= 22)
         {
-            Host.Services.Profile.SetString(ProfileKeys.Level, "SG" + (CommonItems.currentGameLevel + 1).ToString(CultureInfo.InvariantCulture));
+            Host.Services.Profile.SetString(ProfileKeys.Level, DestinationCodes.ForStage(CommonItems.currentGameLevel));
         }
 
         Host.Scenes.Load(SceneNames.LoadingScreen);

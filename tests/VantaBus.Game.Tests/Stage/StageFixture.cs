@@ -14,17 +14,16 @@ namespace VantaBus.Game.Tests.Stage;
 
 /// <summary>
 /// A bare stage made in the test: a controller with plain panels and texts, one bus template, a start
-/// point and two reset points. Rule objects are added by the test through <see cref="Extra"/>.
+/// point and two reset points. Tests add the rule objects they need to the running scene.
 /// </summary>
 internal sealed class StageFixture
 {
     public const float Step = 0.02f;
 
-    public StageFixture(Action<Scene>? extra = null)
+    public StageFixture()
     {
         Host = new GameHost(new HostServices { Audio = Audio, Adverts = Adverts, Log = Log, Clock = Clock, Share = Share });
         Host.Services.Profile.SetInt(ProfileKeys.GameSoundStatus, 1);
-        Extra = extra;
         Host.Scenes.Register("TestStage", Build);
         Host.Scenes.Register(Game.Routing.SceneNames.LoadingScreen, _ => { });
         Host.Scenes.LoadNow("TestStage");
@@ -42,8 +41,6 @@ internal sealed class StageFixture
     public RecordingShareSheet Share { get; } = new();
 
     public GameHost Host { get; }
-
-    public Action<Scene>? Extra { get; }
 
     public CheckOnRoad Controller { get; private set; } = null!;
 
@@ -103,7 +100,6 @@ internal sealed class StageFixture
         c.pointtoLoadBus = scene.CreateObject("Start", new Vector3(0f, 0f, 0f));
         c.resetPoints = [scene.CreateObject("ResetPoint0", new Vector3(0f, 0f, 100f)), scene.CreateObject("ResetPoint1", new Vector3(0f, 0f, 200f))];
         c.miniMapUI = scene.CreateObject("MiniMap");
-        Extra?.Invoke(scene);
     }
 
     private static Text TextObject(Scene scene, string name) => scene.CreateObject(name).AddComponent<Text>();
