@@ -86,7 +86,7 @@ public sealed class MainMenuScript : Component
             return;
         }
 
-        OpenWithSound(MenuWebAddresses.RatePage);
+        OpenWithSound(WebAddresses.RatePage);
     }
 
     public void PlaystoreApps() => OpenWithSound(appStoreLink);
@@ -95,9 +95,9 @@ public sealed class MainMenuScript : Component
 
     public void CloseAdsButton() => showOurAds?.SetActive(false);
 
-    public void YoutubeSubscribe() => OpenWithSound(MenuWebAddresses.VideoChannel);
+    public void YoutubeSubscribe() => OpenWithSound(WebAddresses.VideoChannel);
 
-    public void OpenWebsite() => OpenWithSound(MenuWebAddresses.HomePage);
+    public void OpenWebsite() => OpenWithSound(WebAddresses.HomePage);
 
     public void ShowPrivacyPolicy() => OpenWithSound(WebAddresses.PrivacyPolicy);
 
@@ -130,7 +130,7 @@ public sealed class MainMenuScript : Component
         }
 
         SetDefaultDropDownValue();
-        appStoreLink = android ? MenuWebAddresses.AndroidDeveloperPage : MenuWebAddresses.AppleDeveloperPage;
+        appStoreLink = android ? WebAddresses.AndroidDeveloperPage : WebAddresses.AppleDeveloperPage;
         if (!profile.HasKey(ProfileKeys.TotalLaddu))
         {
             profile.SetInt(ProfileKeys.TotalLaddu, 0);

@@ -16,5 +16,6 @@ public static class GameScenes
         host.Scenes.Register(SceneNames.LoadingScreen, LoadingScene.Build);
         MenuScenes.Register(host);
         SelectionScenes.Register(host);
+        StageScenes.Register(host);
     }
 }

@@ -134,12 +134,12 @@ public class MainMenuScriptTests
     }
 
     [Theory]
-    [InlineData(false, "MoreAppsButton", MenuWebAddresses.AppleDeveloperPage)]
-    [InlineData(true, "MoreAppsButton", MenuWebAddresses.AndroidDeveloperPage)]
-    [InlineData(false, "VideoChannelButton", MenuWebAddresses.VideoChannel)]
-    [InlineData(false, "WebSiteButton", MenuWebAddresses.HomePage)]
+    [InlineData(false, "MoreAppsButton", WebAddresses.AppleDeveloperPage)]
+    [InlineData(true, "MoreAppsButton", WebAddresses.AndroidDeveloperPage)]
+    [InlineData(false, "VideoChannelButton", WebAddresses.VideoChannel)]
+    [InlineData(false, "WebSiteButton", WebAddresses.HomePage)]
     [InlineData(false, "PrivacyButton", WebAddresses.PrivacyPolicy)]
-    [InlineData(true, "RateUsButton", MenuWebAddresses.RatePage)]
+    [InlineData(true, "RateUsButton", WebAddresses.RatePage)]
     public void Each_link_clicks_and_opens_its_page(bool android, string button, string address)
     {
         menu.Run.Application.IsAndroid = android;
@@ -171,7 +171,7 @@ public class MainMenuScriptTests
 
         menu.Click("DownloadNowButton");
 
-        Assert.Equal([MenuWebAddresses.AppleDeveloperPage], menu.Run.Web.Opened);
+        Assert.Equal([WebAddresses.AppleDeveloperPage], menu.Run.Web.Opened);
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public class MainMenuScriptTests
         menu.Click("ShareButton");
 
         var share = (RecordingShareSheet)menu.Run.Host.Services.Share;
-        Assert.Equal([(MainMenuScript.ShareSubject, MainMenuScript.ShareText, MenuWebAddresses.AppleDeveloperPage)], share.Shared);
+        Assert.Equal([(MainMenuScript.ShareSubject, MainMenuScript.ShareText, WebAddresses.AppleDeveloperPage)], share.Shared);
         Assert.Equal("Share Game: Shared, selected app: test", menu.Log.Lines[^1]);
     }
 
