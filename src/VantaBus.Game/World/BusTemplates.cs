@@ -18,6 +18,8 @@ public static class BusTemplates
 {
     public const string RootName = "VantaBus";
 
+    public const string BusTag = "Bus";
+
     public const string GroundProbeName = "GroundProbe";
 
     public const string WindscreenName = "Windscreen";
@@ -66,6 +68,9 @@ public static class BusTemplates
     private static ObjectTemplate Make(int index) => new(RootName, root =>
     {
         var scene = root.Scene;
+
+        // Traffic brakes for objects tagged "Bus"; the root carries the bus's collider.
+        root.Tag = BusTag;
         root.AddComponent(new Rigidbody { Mass = 12000f });
         root.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.75f, 0f), Size = new Vector3(BusModel.Width, 2.7f, BusModel.Length) });
         var car = root.AddComponent(new CarController());

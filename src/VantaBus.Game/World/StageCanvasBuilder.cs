@@ -71,10 +71,9 @@ public static class StageCanvasBuilder
         Action(gameOver, "GameOverOkButton", "OK", controller.OkGameOverButtonClick, UiFactory.ButtonColor, 0.2f, -170f, 220f);
         Action(gameOver, "ContinueVideoButton", "Continue (Video)", controller.ShowRewardAds, Go, 0.2f, 130f, 320f);
 
-        var tickets = Dialog(canvas, "TicketsTotalPanel", "Tickets", new Vector2(520f, 110f), new Vector2(0.5f, 0.15f));
-        var stars = Dialog(canvas, "RatingStarsPanel", "Duty Complete !", new Vector2(640f, 380f), new Vector2(0.5f, 0.58f));
-        Action(stars, "StageSelectionButton", "Stage selection", controller.OkGameOverButtonClick, UiFactory.ButtonColor, 0.2f, -150f, 280f);
-        Action(stars, "ResultRestartButton", "Restart", controller.RestartYesClick, Go, 0.2f, 150f);
+        var result = ResultScreen.Build(canvas, controller.OkGameOverButtonClick, controller.RestartYesClick);
+        var stars = result.RatingStarsPanel;
+        var tickets = result.TicketsTotalPanel;
 
         return new StageCanvasParts(task, title, description, resume, countdown.GameObject, restart, quit, gameOver, gameOverText,
             stars, tickets, warning, message, counters, offroad, offroadCount, timeLimit, timeText, miniMap);

@@ -12,7 +12,7 @@ public static class StageSceneBuilder
 {
     public static void Build(Scene scene, int stageIndex, StageRoute route)
     {
-        var world = StageWorldBuilder.Build(scene, route);
+        var world = StageWorldBuilder.Build(scene, stageIndex, route);
         var controllerObject = scene.CreateObject("StageController");
         var controller = controllerObject.AddComponent<CheckOnRoad>();
         var kestro = KestroCanvas.Build(scene);

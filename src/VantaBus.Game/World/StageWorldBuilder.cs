@@ -25,7 +25,7 @@ public static class StageWorldBuilder
     private static readonly Color Paving = new(0.62f, 0.6f, 0.56f);
     private static readonly Color Roof = new(0.85f, 0.3f, 0.15f);
 
-    public static StageWorldParts Build(Scene scene, StageRoute route)
+    public static StageWorldParts Build(Scene scene, int stageIndex, StageRoute route)
     {
         var line = route.CentreLine;
         var length = RouteLine.Length(line);
@@ -68,7 +68,7 @@ public static class StageWorldBuilder
         camera.AddComponent(new Camera { IsMain = true, FieldOfView = 55f, ClearColor = ShowroomStage.Sky, Far = 800f });
         camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial });
 
-        var traffic = scene.CreateObject("LoadTraffic");
+        var traffic = TrafficLayout.Build(scene, TrafficPlanner.ForRoute(stageIndex, route.CentreLine));
         return new StageWorldParts(spawn, resetPoints, entry.Trigger, entry.Gate, exit.Trigger, exit.Gate, traffic, camera);
     }
 
