@@ -30,7 +30,7 @@ public static class StageCanvasBuilder
         var timeText = UiFactory.Label(timeLimit, "TimeLimitTxt", "Time 00:00", 32f, bold: true);
 
         var counters = scene.CreateObject("OffroadCrashesUI", canvas);
-        UiFactory.Place(counters, new Vector2(0.76f, 0.94f), new Vector2(190f, 54f));
+        UiFactory.Place(counters, new Vector2(0f, 1f), new Vector2(190f, 54f), new Vector2(125f, -43f));
         var offroad = scene.CreateObject("OffroadCounter", counters);
         RectTransform.Of(offroad).Stretch();
         offroad.AddComponent(new Image { Color = Strip, Sprite = SpriteArt.Rounded, BlocksPointer = false });
@@ -45,7 +45,7 @@ public static class StageCanvasBuilder
         warning.Outline.Color = new Color(0.5f, 0f, 0f, 1f);
 
         var miniMap = scene.CreateObject("MiniMapUI", canvas);
-        UiFactory.Place(miniMap, new Vector2(0.88f, 0.7f), new Vector2(220f, 165f));
+        UiFactory.Place(miniMap, new Vector2(0f, 0.62f), new Vector2(220f, 165f), new Vector2(140f, 0f));
         miniMap.AddComponent(new RawImage { Color = Color.White, BlocksPointer = false });
         miniMap.AddComponent<MiniMapView>();
 
