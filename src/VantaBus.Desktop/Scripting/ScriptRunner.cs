@@ -85,16 +85,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
                 host.Ui.PointerUp(point);
                 break;
             case ScriptStep.Tap tap:
-                try
-                {
-                    host.Ui.Click(tap.ObjectName);
-                }
-                catch (InvalidOperationException error)
-                {
-                    log($"Script could not tap '{tap.ObjectName}': {error.Message}");
-                    Failed = true;
-                    Finished = true;
-                }
+                TapWidget(host, tap.ObjectName);
 
                 break;
             case ScriptStep.Hold hold when Enum.TryParse<KeyboardKey>(hold.Key, true, out var key):
@@ -114,6 +105,28 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
                 Failed = true;
                 Finished = true;
                 break;
+        }
+    }
+
+    /// <summary>Clicks a button, toggle or dropdown by name; anything else by name (a gallery card) is touched.</summary>
+    private void TapWidget(GameHost host, string objectName)
+    {
+        try
+        {
+            host.Ui.Click(objectName);
+        }
+        catch (InvalidOperationException clickError)
+        {
+            try
+            {
+                host.Ui.Tap(objectName);
+            }
+            catch (InvalidOperationException)
+            {
+                log($"Script could not tap '{objectName}': {clickError.Message}");
+                Failed = true;
+                Finished = true;
+            }
         }
     }
 }

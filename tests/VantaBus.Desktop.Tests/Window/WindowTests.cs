@@ -110,6 +110,41 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("\"MiniMapKlvToggle\": 1", profile, StringComparison.Ordinal);
     }
 
+    [SkippableFact]
+    public void A_player_goes_from_the_main_menu_through_the_road_and_duty_cards_and_drives_off()
+    {
+        SkipWithoutDisplay();
+        File.WriteAllText(window.ProfilePath, """{"version":1,"ints":{"agreed":1,"GameSoundKlvStatus":1,"gamequality":1},"strings":{}}""");
+
+        var (exitCode, output) = window.Run($"""
+            wait 0.5
+            tap CloseAdsButton
+            tap SelectButton
+            wait 2.5
+            screenshot {window.ShotPath("roads.png")}
+            tap roadImage0
+            wait 2.5
+            screenshot {window.ShotPath("duties.png")}
+            tap Image0
+            wait 3
+            tap TaskOkButton
+            hold W 4
+            wait 4
+            screenshot {window.ShotPath("driving.png")}
+            press Escape
+            wait 0.5
+            screenshot {window.ShotPath("paused.png")}
+            """, "--scene", "MainMenu");
+
+        Assert.True(exitCode == 0, output);
+        foreach (var name in new[] { "roads.png", "duties.png", "driving.png", "paused.png" })
+        {
+            AssertDrawn(name);
+        }
+
+        Assert.Contains("\"level\": \"SG1\"", File.ReadAllText(window.ProfilePath), StringComparison.Ordinal);
+    }
+
     public void Dispose() => window.Dispose();
 
     private static void SkipWithoutDisplay()
