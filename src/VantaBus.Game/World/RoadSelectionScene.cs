@@ -43,20 +43,10 @@ public static class RoadSelectionScene
             (captions[road], icons[road]) = SelectionScreenParts.Plate(card, road, PictureSize);
         }
 
-        var (controls, count) = SelectionScreenParts.TitleBar(canvas, gallery, Title, menu.GoBackToMainMenu);
-        var popup = SelectionScreenParts.Popup(scene, controls);
-        popup.Yes.OnClick = menu.YesClickButton;
-        popup.No.OnClick = menu.NoClickButton;
-        SelectionScreenParts.Focus(gallery, CardSize, popup.Yes);
-
-        menu.listViewObject = gallery.GameObject;
+        var popup = SelectionScreenParts.Controls(scene, canvas, gallery, Title, CardSize, menu, captions);
         menu.BuyroadPriceTxt = popup.Price;
-        menu.clickPopUp = popup.Panel;
         menu.roadsMsgTxt = popup.Message;
         menu.roadPrices = [.. PriceTable.RoadPrices];
         menu.roadsIcons = icons;
-        menu.buttonTexts = captions;
-        menu.ladduCountTxt = count;
-        menu.confirmTxt = popup.Confirm;
     }
 }

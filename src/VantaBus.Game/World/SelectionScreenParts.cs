@@ -136,6 +136,26 @@ internal static class SelectionScreenParts
         return (caption, badge);
     }
 
+    /// <summary>
+    /// The title bar and the purchase popup, wired to the screen's script along with the gallery and the
+    /// cards' captions. Returns the popup, whose price and message lines the script's own fields take.
+    /// </summary>
+    public static PurchasePopup Controls(Scene scene, GameObject canvas, Gallery gallery, string title, Vector2 cardSize, SelectionMenuScript menu, Text[] captions)
+    {
+        var (controls, count) = TitleBar(canvas, gallery, title, menu.GoBackToMainMenu);
+        var popup = Popup(scene, controls);
+        popup.Yes.OnClick = menu.YesClickButton;
+        popup.No.OnClick = menu.NoClickButton;
+        Focus(gallery, cardSize, popup.Yes);
+
+        menu.listViewObject = gallery.GameObject;
+        menu.clickPopUp = popup.Panel;
+        menu.buttonTexts = captions;
+        menu.ladduCountTxt = count;
+        menu.confirmTxt = popup.Confirm;
+        return popup;
+    }
+
     /// <summary>The purchase popup on its own canvas, resting below the screen until it is shown.</summary>
     public static PurchasePopup Popup(Scene scene, GameObject controls)
     {

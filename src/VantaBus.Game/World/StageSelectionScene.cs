@@ -38,21 +38,11 @@ public static class StageSelectionScene
             (captions[slot], icons[slot]) = StageCard(gallery, slot);
         }
 
-        var (controls, count) = SelectionScreenParts.TitleBar(canvas, gallery, Title, menu.GoBackToMainMenu);
-        var popup = SelectionScreenParts.Popup(scene, controls);
-        popup.Yes.OnClick = menu.YesClickButton;
-        popup.No.OnClick = menu.NoClickButton;
-        SelectionScreenParts.Focus(gallery, CardSize, popup.Yes);
-
-        menu.listViewObject = gallery.GameObject;
+        var popup = SelectionScreenParts.Controls(scene, canvas, gallery, Title, CardSize, menu, captions);
         menu.BuyladduPriceTxt = popup.Price;
-        menu.clickPopUp = popup.Panel;
         menu.LaddusMsgTxt = popup.Message;
         menu.ladduPrices = [.. PriceTable.StagePrices];
         menu.ladduIcons = icons;
-        menu.buttonTexts = captions;
-        menu.ladduCountTxt = count;
-        menu.confirmTxt = popup.Confirm;
     }
 
     /// <summary>The city a duty drives to, from its task line ("Drive from Chittoor to Hyderabad.").</summary>
