@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using VantaBus.Platform.Physics;
 
 namespace VantaBus.Platform.Scenes;
@@ -10,8 +8,6 @@ namespace VantaBus.Platform.Scenes;
 /// </summary>
 internal sealed class Lifecycle(GameHost host)
 {
-    private static readonly ConcurrentDictionary<Type, Hooks> HooksByType = new();
-
     private readonly List<Component> fixedUpdates = [];
     private readonly List<Component> updates = [];
     private readonly List<Component> lateUpdates = [];
@@ -20,15 +16,6 @@ internal sealed class Lifecycle(GameHost host)
     private readonly List<(GameObject Target, double At)> delayedDestroys = [];
     private int deferDepth;
     private bool anyDied;
-
-    [Flags]
-    private enum Hooks
-    {
-        None = 0,
-        FixedUpdate = 1,
-        Update = 2,
-        LateUpdate = 4,
-    }
 
     private enum Hook
     {
@@ -51,18 +38,18 @@ internal sealed class Lifecycle(GameHost host)
 
     public void Register(Component component)
     {
-        var hooks = HooksByType.GetOrAdd(component.GetType(), static type => FindHooks(type));
-        if ((hooks & Hooks.FixedUpdate) != 0)
+        var hooks = FrameHooks.Of(component.GetType());
+        if ((hooks & FrameHooks.Hooks.FixedUpdate) != 0)
         {
             fixedUpdates.Add(component);
         }
 
-        if ((hooks & Hooks.Update) != 0)
+        if ((hooks & FrameHooks.Hooks.Update) != 0)
         {
             updates.Add(component);
         }
 
-        if ((hooks & Hooks.LateUpdate) != 0)
+        if ((hooks & FrameHooks.Hooks.LateUpdate) != 0)
         {
             lateUpdates.Add(component);
         }
@@ -235,31 +222,6 @@ internal sealed class Lifecycle(GameHost host)
         lateUpdates.RemoveAll(static c => !c.IsAlive);
         delayedDestroys.RemoveAll(static d => !d.Target.IsAlive);
     }
-
-    private static Hooks FindHooks(Type type)
-    {
-        var hooks = Hooks.None;
-        if (Overrides(type, nameof(Component.FixedUpdate)))
-        {
-            hooks |= Hooks.FixedUpdate;
-        }
-
-        if (Overrides(type, nameof(Component.Update)))
-        {
-            hooks |= Hooks.Update;
-        }
-
-        if (Overrides(type, nameof(Component.LateUpdate)))
-        {
-            hooks |= Hooks.LateUpdate;
-        }
-
-        return hooks;
-    }
-
-    private static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?.DeclaringType != typeof(Component);
 
     private void EndDefer()
     {
