@@ -17,8 +17,6 @@ public sealed class UiAnimator : Component
     /// <summary>Runs the animations on real time, so they play while the game is paused.</summary>
     public bool IgnoreTimeScale { get; set; }
 
-    public IEnumerable<string> Ids => animations.Keys;
-
     public UiAnimator Fade(string id, CanvasGroup group, float from, float to, float seconds, Ease ease = Ease.Linear) =>
         Add(id, new UiAnimationTrack(UiAnimationTrack.Kind.GroupAlpha, group, new Vector2(from, 0f), new Vector2(to, 0f), seconds, ease));
 

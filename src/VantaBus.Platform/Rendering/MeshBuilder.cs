@@ -132,8 +132,6 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    public int SubMeshCount => partStarts.Count + 1;
-
     public Mesh ToMesh(string name)
     {
         var mesh = new Mesh(name);

@@ -16,8 +16,6 @@ internal sealed class UiTree
 
     public List<UiDrawItem> DrawItems => drawItems;
 
-    public List<HitEntry> HitEntries => hitEntries;
-
     public List<SelectableEntry> Selectables => selectables;
 
     public void Build(List<Canvas> sortedCanvases)

@@ -20,8 +20,6 @@ public sealed class ScriptedAdvertService : IAdvertService
 
     public bool HoldUntilFinished { get; set; }
 
-    public int Waiting => waiting.Count;
-
     public void Initialize()
     {
         IsInitialized = true;
