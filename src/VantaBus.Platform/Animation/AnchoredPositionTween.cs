@@ -4,7 +4,7 @@ using VantaBus.Platform.UI;
 namespace VantaBus.Platform.Animation;
 
 /// <summary>Moves a rectangle's anchored position from where it stands when the tween begins.</summary>
-public sealed class AnchoredPositionTween(RectTransform rect, Vector2 to, float seconds) : Tween(rect.GameObject, seconds)
+internal sealed class AnchoredPositionTween(RectTransform rect, Vector2 to, float seconds) : Tween(rect.GameObject, seconds)
 {
     private Vector2 from;
 

@@ -1,7 +1,7 @@
 namespace VantaBus.Platform.Animation;
 
 /// <summary>The easing curves. Every curve gives exactly 0 at the start and exactly 1 at the end.</summary>
-public static class Easing
+internal static class Easing
 {
     private const float BackOvershoot = 1.70158f;
     private const float BackInOutOvershoot = BackOvershoot * 1.525f;

@@ -4,7 +4,7 @@ using VantaBus.Platform.Scenes;
 namespace VantaBus.Platform.Animation;
 
 /// <summary>Moves an object's world position from where it stands when the tween begins.</summary>
-public sealed class PositionTween(GameObject target, Vector3 to, float seconds) : Tween(target, seconds)
+internal sealed class PositionTween(GameObject target, Vector3 to, float seconds) : Tween(target, seconds)
 {
     private Vector3 from;
 
