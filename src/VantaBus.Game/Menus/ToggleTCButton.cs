@@ -2,8 +2,6 @@ using System.Collections;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Routing;
 using VantaBus.Platform.Routines;
-using VantaBus.Platform.Scenes;
-using VantaBus.Platform.UI;
 
 namespace VantaBus.Game.Menus;
 
@@ -11,44 +9,12 @@ namespace VantaBus.Game.Menus;
 /// The terms screen's tick box and its buttons. Accepting while ticked stores the acceptance and goes
 /// on to the main menu through the loading screen; accepting unticked makes the box ask for attention.
 /// </summary>
-public sealed class ToggleTCButton : Component
+/// <remarks>Its key mirrors the box (0 ticked, 1 empty); nobody reads it back, so the box always starts empty.</remarks>
+public sealed class ToggleTCButton : SpriteToggle
 {
     public const float AttentionSeconds = 2f;
 
-    public Sprite? sp_ON;
-
-    public Sprite? sp_OFF;
-
-    public Image? image;
-
-    /// <summary>Mirrors the box (0 ticked, 1 empty); nobody reads it back, so the box always starts empty.</summary>
-    public string SaveKey = string.Empty;
-
     public CheckBoxAttention? checkBoxAnim;
-
-    public bool IsToggled { get; set; }
-
-    public void Toggle()
-    {
-        IsToggled = !IsToggled;
-        UpdateSprite();
-    }
-
-    public void SetToggleButton(bool toggled)
-    {
-        IsToggled = toggled;
-        UpdateSprite();
-    }
-
-    public void UpdateSprite()
-    {
-        if (image is not null)
-        {
-            image.Sprite = IsToggled ? sp_ON : sp_OFF;
-        }
-
-        Host.Services.Profile.SetInt(SaveKey, IsToggled ? 0 : 1);
-    }
 
     public void AcceptButtonClick()
     {
@@ -94,12 +60,7 @@ public sealed class ToggleTCButton : Component
             checkBoxAnim.Enabled = false;
         }
 
-        image = GetComponent<Image>();
-        if (string.IsNullOrEmpty(SaveKey))
-        {
-            SaveKey = Name;
-        }
-
+        TakeImageAndKey();
         IsToggled = false;
         UpdateSprite();
     }
