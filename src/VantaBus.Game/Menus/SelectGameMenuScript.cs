@@ -1,5 +1,4 @@
 using VantaBus.Game.Profile;
-using VantaBus.Game.Results;
 using VantaBus.Game.Routing;
 using VantaBus.Platform.Scenes;
 using VantaBus.Platform.UI;
@@ -55,14 +54,14 @@ public sealed class SelectGameMenuScript : SelectionMenuScript
             return;
         }
 
-        var profile = Host.Services.Profile;
-        if (value != 0 && profile.GetInt(ProfileKeys.StageUnlocked(value)) != 1)
+        if (IsLocked(value))
         {
             currentLevelClicked = value;
             ShowBuyLadduPanel(value);
             return;
         }
 
+        var profile = Host.Services.Profile;
         profile.SetString(ProfileKeys.Selected, ProfileKeys.StageCard(value));
         profile.SetInt(ProfileKeys.GameLevel, value);
         profile.SetString(ProfileKeys.Level, DestinationCodes.ForStage(value));
@@ -79,15 +78,9 @@ public sealed class SelectGameMenuScript : SelectionMenuScript
         }
 
         var price = p < ladduPrices.Length ? ladduPrices[p] : 0;
-        if (LaddusManager.GetTotalLaddus(Host) < price)
+        if (TryBuy(p, price, p != 0 ? TooFewLadduMessage : TooFewLadduMessageSlot0))
         {
-            SetMessage(p != 0 ? TooFewLadduMessage : TooFewLadduMessageSlot0);
-            return;
+            SelectedModel(p);
         }
-
-        SetMessage(string.Empty);
-        LaddusManager.RemoveLaddus(Host, price);
-        Host.Services.Profile.SetInt(ProfileKeys.StageUnlocked(p), 1);
-        SelectedModel(p);
     }
 }

@@ -1,5 +1,4 @@
 using VantaBus.Game.Profile;
-using VantaBus.Game.Results;
 using VantaBus.Game.Routing;
 using VantaBus.Platform.Scenes;
 using VantaBus.Platform.UI;
@@ -50,14 +49,14 @@ public sealed class SelectRoadMenuScript : SelectionMenuScript
             return;
         }
 
-        var profile = Host.Services.Profile;
-        if (roadvalue != 0 && profile.GetInt(ProfileKeys.RoadUnlocked(roadvalue)) != 1)
+        if (IsLocked(roadvalue))
         {
             currentroadClicked = roadvalue;
             ShowBuyLadduPanel(roadvalue);
             return;
         }
 
+        var profile = Host.Services.Profile;
         profile.SetString(ProfileKeys.SelectedRoad, ProfileKeys.RoadCard(roadvalue));
         profile.SetString(ProfileKeys.Level, DestinationCodes.StageSelection);
         Host.Scenes.Load(SceneNames.LoadingScreen);
@@ -72,15 +71,9 @@ public sealed class SelectRoadMenuScript : SelectionMenuScript
         }
 
         var price = roadPrices.Length > 0 ? roadPrices[0] : 0;
-        if (LaddusManager.GetTotalLaddus(Host) < price)
+        if (TryBuy(0, price, TooFewLadduMessage))
         {
-            SetMessage(TooFewLadduMessage);
-            return;
+            SelectedRoad(0);
         }
-
-        SetMessage(string.Empty);
-        LaddusManager.RemoveLaddus(Host, price);
-        Host.Services.Profile.SetInt(ProfileKeys.RoadUnlocked(0), 1);
-        SelectedRoad(0);
     }
 }

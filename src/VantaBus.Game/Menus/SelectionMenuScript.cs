@@ -106,6 +106,24 @@ public abstract class SelectionMenuScript : Component
         }
     }
 
+    /// <summary>Card 0 is always open, whatever its flag holds.</summary>
+    private protected bool IsLocked(int card) => card != 0 && Host.Services.Profile.GetInt(unlockKey(card)) != 1;
+
+    /// <summary>Pays for the card and opens it, or shows <paramref name="tooFewMessage"/> when the balance is short.</summary>
+    private protected bool TryBuy(int card, int price, string tooFewMessage)
+    {
+        if (LaddusManager.GetTotalLaddus(Host) < price)
+        {
+            SetMessage(tooFewMessage);
+            return false;
+        }
+
+        SetMessage(string.Empty);
+        LaddusManager.RemoveLaddus(Host, price);
+        Host.Services.Profile.SetInt(unlockKey(card), 1);
+        return true;
+    }
+
     private protected void ShowBuyLadduPanel(int card)
     {
         if (confirmTxt is not null)
