@@ -21,14 +21,13 @@ public static class ResultScreen
     private static readonly Color SuccessBanner = Color.FromBytes(32, 150, 72);
     private static readonly Color FailureBanner = Color.FromBytes(196, 48, 40);
     private static readonly Color StarGold = Color.FromBytes(255, 200, 40);
-    private static readonly Color LadduOrange = Color.FromBytes(255, 150, 30);
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.08f);
 
     /// <summary>The flying laddu of the bonus payments.</summary>
     public static readonly ObjectTemplate LadduIcon = new("LadduIcon", root =>
     {
         RectTransform.Of(root).Center(new Vector2(44f, 44f));
-        root.AddComponent(new Image { Sprite = SpriteArt.Laddu, Color = LadduOrange, BlocksPointer = false });
+        root.AddComponent(new Image { Sprite = SpriteArt.Laddu, Color = UiFactory.LadduColor, BlocksPointer = false });
     });
 
     /// <summary>Adds both panels under the stage canvas, inactive; showing the rating panel rates the run.</summary>
@@ -199,7 +198,7 @@ public static class ResultScreen
         RectTransform.Of(wallet).Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(300f, 88f));
         var icon = wallet.Scene.CreateObject("WalletLaddu", wallet);
         UiFactory.Place(icon, new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(50f, 0f));
-        icon.AddComponent(new Image { Sprite = SpriteArt.Laddu, Color = LadduOrange, BlocksPointer = false });
+        icon.AddComponent(new Image { Sprite = SpriteArt.Laddu, Color = UiFactory.LadduColor, BlocksPointer = false });
         var counter = UiFactory.Label(wallet, "TotalLadduCountTxt", "0", 42f, TextAlignment.MiddleLeft, bold: true);
         RectTransform.Of(counter.GameObject).Stretch(left: 96f, right: 16f, top: 26f);
         var unit = UiFactory.Label(wallet, "StarsUnitTxt", "Star's", 20f, TextAlignment.MiddleLeft);

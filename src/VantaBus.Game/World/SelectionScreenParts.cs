@@ -19,9 +19,6 @@ internal static class SelectionScreenParts
     public static readonly Color CardColor = new(0.07f, 0.1f, 0.17f, 0.96f);
     public static readonly Color OpenPlate = new(0.16f, 0.6f, 0.3f);
     public static readonly Color PricePlate = new(0.42f, 0.2f, 0.52f);
-
-    /// <summary>The laddu's colour on every screen that shows the balance.</summary>
-    public static readonly Color LadduColor = Color.FromBytes(255, 150, 30);
     public static readonly Color SubText = new(0.72f, 0.8f, 0.9f);
 
     private static readonly Color Outline = new(0f, 0f, 0f, 0.55f);
@@ -52,7 +49,7 @@ internal static class SelectionScreenParts
         var wallet = UiFactory.Picture(canvas, "StarsBalance", UiFactory.PanelColor, new Vector2(1f, 1f), new Vector2(236f, 62f), SpriteArt.Rounded);
         RectTransform.Of(wallet.GameObject).Pivot = new Vector2(1f, 1f);
         RectTransform.Of(wallet.GameObject).AnchoredPosition = new Vector2(-28f, -24f);
-        UiFactory.Picture(wallet.GameObject, "StarsIcon", LadduColor, new Vector2(0f, 0.5f), new Vector2(48f, 48f), SpriteArt.Laddu, new Vector2(34f, 0f));
+        UiFactory.Picture(wallet.GameObject, "StarsIcon", UiFactory.LadduColor, new Vector2(0f, 0.5f), new Vector2(48f, 48f), SpriteArt.Laddu, new Vector2(34f, 0f));
         var count = UiFactory.Label(wallet.GameObject, "LadduCountText", "0", 32f, TextAlignment.MiddleLeft, bold: true);
         RectTransform.Of(count.GameObject).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(68f, 0f), new Vector2(100f, 50f));
         var label = UiFactory.Label(wallet.GameObject, "StarsLabel", "Star's", 24f, TextAlignment.MiddleRight);
@@ -127,7 +124,7 @@ internal static class SelectionScreenParts
         UiFactory.Picture(badge, "Veil", Veil, new Vector2(0.5f, 1f), pictureSize, offset: PictureOffset(pictureSize));
         UiFactory.Picture(badge, "Padlock", new Color(1f, 1f, 1f, 0.92f), new Vector2(0.5f, 1f), new Vector2(64f, 64f), SelectionArt.Padlock, PictureOffset(pictureSize));
         UiFactory.Picture(badge, "PricePlate", PricePlate, anchor, size, SpriteArt.Rounded, offset);
-        UiFactory.Picture(badge, "Laddu", LadduColor, anchor, new Vector2(44f, 44f), SpriteArt.Laddu, offset - new Vector2((size.X / 2f) - 38f, 0f));
+        UiFactory.Picture(badge, "Laddu", UiFactory.LadduColor, anchor, new Vector2(44f, 44f), SpriteArt.Laddu, offset - new Vector2((size.X / 2f) - 38f, 0f));
 
         var caption = UiFactory.Label(card, "ButtonText" + index, string.Empty, 30f, bold: true);
         UiFactory.Place(caption, anchor, size, offset);
@@ -171,7 +168,7 @@ internal static class SelectionScreenParts
 
         var confirm = UiFactory.Label(panel, "ConfirmText", string.Empty, 32f);
         UiFactory.Place(confirm, new Vector2(0.5f, 0.7f), new Vector2(560f, 44f));
-        UiFactory.Picture(panel, "PriceLaddu", LadduColor, new Vector2(0.5f, 0.52f), new Vector2(52f, 52f), SpriteArt.Laddu, new Vector2(-70f, 0f));
+        UiFactory.Picture(panel, "PriceLaddu", UiFactory.LadduColor, new Vector2(0.5f, 0.52f), new Vector2(52f, 52f), SpriteArt.Laddu, new Vector2(-70f, 0f));
         var price = UiFactory.Label(panel, "PriceText", string.Empty, 44f, TextAlignment.MiddleLeft, bold: true);
         UiFactory.Place(price, new Vector2(0.5f, 0.52f), new Vector2(160f, 56f), new Vector2(40f, 0f));
         price.Color = UiFactory.AccentColor;

@@ -13,6 +13,9 @@ public static class UiFactory
     public static readonly Color ButtonColor = new(0.13f, 0.45f, 0.85f);
     public static readonly Color TextColor = Color.White;
 
+    /// <summary>The laddu's colour wherever one is drawn.</summary>
+    public static readonly Color LadduColor = Color.FromBytes(255, 150, 30);
+
     public static GameObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
         var root = scene.CreateObject(name);
