@@ -4,7 +4,7 @@ namespace VantaBus.Game.World;
 /// Our own 5 x 7 dot font for destination boards: capitals, digits and a little punctuation. Each
 /// glyph is seven rows from the top, '#' for a lit dot.
 /// </summary>
-public static class BoardFont
+internal static class BoardFont
 {
     public const int GlyphWidth = 5;
     public const int GlyphHeight = 7;

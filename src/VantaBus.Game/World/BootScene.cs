@@ -11,7 +11,7 @@ namespace VantaBus.Game.World;
 /// The launch screen: a night-to-dawn sky over a highway with a bus on it, the game's title and the
 /// maker's credit. The title pops in, slides up while the credit fades in, and the whole screen fades out.
 /// </summary>
-public static class BootScene
+internal static class BootScene
 {
     public const float InSeconds = 0.8f;
     public const float FadeInSeconds = 1f;

@@ -1,7 +1,7 @@
 namespace VantaBus.Game.World;
 
 /// <summary>What the showroom calls each bus, in showroom order, one name per livery.</summary>
-public static class BusDisplayNames
+internal static class BusDisplayNames
 {
     public static IReadOnlyList<string> All { get; } =
     [

@@ -3,7 +3,7 @@ using VantaBus.Platform.Rendering;
 namespace VantaBus.Game.World;
 
 /// <summary>The nine liveries in showroom order, which is also the order of every stage's bus templates.</summary>
-public static class BusLiveries
+internal static class BusLiveries
 {
     public static readonly BusLivery PellaVelugu = Livery(
         "Pella Velugu", Rgb(168, 28, 30), Rgb(236, 178, 38), Rgb(250, 236, 200), Rgb(222, 222, 214), mirrorSlot: 4);

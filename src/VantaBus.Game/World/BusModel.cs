@@ -8,7 +8,7 @@ namespace VantaBus.Game.World;
 /// a destination board over the windscreen, mirrors on long arms, and a cab with a dashboard and seats.
 /// About 11 m long, 2.5 m wide and 3.2 m tall, its origin on the ground between the axles, nose along +Z.
 /// </summary>
-public static class BusModel
+internal static class BusModel
 {
     public const float Length = 11f;
     public const float Width = 2.5f;

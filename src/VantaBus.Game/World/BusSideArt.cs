@@ -6,7 +6,7 @@ using VantaBus.Platform.UI;
 namespace VantaBus.Game.World;
 
 /// <summary>A side view of the game's bus drawn with flat shapes, facing right, for the 2D screens.</summary>
-public static class BusSideArt
+internal static class BusSideArt
 {
     public static readonly Color Livery = new(0.78f, 0.13f, 0.1f);
     public static readonly Color Band = new(0.97f, 0.91f, 0.76f);

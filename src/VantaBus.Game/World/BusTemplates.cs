@@ -14,7 +14,7 @@ namespace VantaBus.Game.World;
 /// children are the windscreen, the wheels, two side-mirror cameras, the minimap camera, the horn and
 /// a "GroundProbe" under the middle of the body.
 /// </summary>
-public static class BusTemplates
+internal static class BusTemplates
 {
     public const string RootName = "VantaBus";
 

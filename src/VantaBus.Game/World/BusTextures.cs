@@ -7,7 +7,7 @@ namespace VantaBus.Game.World;
 /// The pictures painted on a bus: a destination board per duty, lit amber dots on a dark panel, and
 /// the plain silvery glass a side mirror shows while the live mirrors are off. Made once and shared.
 /// </summary>
-public static class BusTextures
+internal static class BusTextures
 {
     public const int BoardWidth = 512;
     public const int BoardHeight = 64;

@@ -7,7 +7,7 @@ namespace VantaBus.Game.World;
 /// Traffic car bodies and wheels from boxes and cylinders in vertex colours, origin on the ground
 /// between the axles, nose along +Z.
 /// </summary>
-public static class CarModel
+internal static class CarModel
 {
     public static readonly Color Glass = new(0.1f, 0.13f, 0.17f);
     public static readonly Color Trim = new(0.12f, 0.12f, 0.13f);

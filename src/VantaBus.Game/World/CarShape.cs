@@ -4,7 +4,7 @@ namespace VantaBus.Game.World;
 /// The proportions of one kind of traffic car, in metres: the body, the glasshouse on top of it (set
 /// back by <see cref="CabinOffset"/> from the middle), and the wheels.
 /// </summary>
-public sealed record CarShape(
+internal sealed record CarShape(
     string Name,
     float Length,
     float Width,

@@ -7,7 +7,7 @@ using VantaBus.Platform.Scenes;
 namespace VantaBus.Game.World;
 
 /// <summary>Barrier gates across a road: two posts and a striped arm that swings up when its parameter is true.</summary>
-public static class GateModels
+internal static class GateModels
 {
     public const float OpenSeconds = 1.2f;
 

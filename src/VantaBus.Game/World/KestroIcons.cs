@@ -8,7 +8,7 @@ namespace VantaBus.Game.World;
 /// The icons of the driving canvas, drawn in code as white shapes (an image's colour tints them):
 /// steering arrows, a ribbed pedal, horn, camera, pause, and the minimap's bus marker.
 /// </summary>
-public static class KestroIcons
+internal static class KestroIcons
 {
     private const int Size = 96;
 

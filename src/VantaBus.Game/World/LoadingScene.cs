@@ -10,7 +10,7 @@ namespace VantaBus.Game.World;
 /// The loading screen: a daytime sky over the highway, a bus that drives along as the framed bar
 /// fills, the title small at the top and the caption under the bar.
 /// </summary>
-public static class LoadingScene
+internal static class LoadingScene
 {
     public const float BarSpeed = 0.8f;
 

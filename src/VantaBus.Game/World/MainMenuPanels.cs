@@ -13,7 +13,7 @@ namespace VantaBus.Game.World;
 /// The panels over the main menu: settings, the quit question, the bus purchase popup and the
 /// promotion, and what the back key does with them.
 /// </summary>
-public sealed class MainMenuPanels
+internal sealed class MainMenuPanels
 {
     public const string QuitQuestion = "Do you really want to quit the game?";
 

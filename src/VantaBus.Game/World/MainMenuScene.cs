@@ -12,7 +12,7 @@ namespace VantaBus.Game.World;
 /// paging arrows and the select button under the bus, the link buttons down the left, and the settings,
 /// quit, purchase and promotion panels over it.
 /// </summary>
-public static class MainMenuScene
+internal static class MainMenuScene
 {
     public const string BackHint = "Arrows and Enter to choose  -  Esc to go back";
 

@@ -8,7 +8,7 @@ namespace VantaBus.Game.World;
 /// The main menu's own pictures, painted in their colours: the laddu, the ON and OFF switches, the
 /// paging arrows and the promotion posters. Each is made once and shared.
 /// </summary>
-public static class MenuArt
+internal static class MenuArt
 {
     private static readonly Lazy<Sprite> RingSprite = new(() => new Sprite(Fill(new Texture2D("FocusRing", 96, 96), RingPixel), "FocusRing") { SliceBorder = 28 });
     private static readonly Lazy<Sprite> LadduSprite = new(() => Paint("Laddu", 64, 64, LadduPixel));

@@ -4,7 +4,7 @@ using VantaBus.Platform;
 namespace VantaBus.Game.World;
 
 /// <summary>Registers the main menu with its showroom of every drivable bus.</summary>
-public static class MenuScenes
+internal static class MenuScenes
 {
     public static void Register(GameHost host) =>
         host.Scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, BusTemplates.All));

@@ -7,7 +7,7 @@ namespace VantaBus.Game.World;
 /// Paints simple filled shapes into a texture, rows from the top, each pixel sampled four times so
 /// edges come out soft. Used once per picture when it is first needed.
 /// </summary>
-public sealed class PixelPainter
+internal sealed class PixelPainter
 {
     private readonly Texture2D texture;
 

@@ -6,7 +6,7 @@ namespace VantaBus.Game.World;
 /// The six pictures for a good run and the six for a failed one, drawn in code: simple, bright shapes
 /// on a round backdrop. Made once, when the first result screen is built.
 /// </summary>
-public static class ResultPictures
+internal static class ResultPictures
 {
     private const int Size = 160;
 

@@ -12,7 +12,7 @@ namespace VantaBus.Game.World;
 /// Builds the result screen on a stage's canvas: the rating card with its title picture, figures, star
 /// slots, bonus caption and the two ways out, and the wallet counter the laddus fly to.
 /// </summary>
-public static class ResultScreen
+internal static class ResultScreen
 {
     public const string CoinClip = "Coin";
     public const string StarClip = "Go";

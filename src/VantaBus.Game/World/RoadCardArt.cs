@@ -4,7 +4,7 @@ using VantaBus.Platform.UI;
 namespace VantaBus.Game.World;
 
 /// <summary>The road cards' pictures: a highway across the plains, a ghat road through the hills, a coastal road.</summary>
-public static class RoadCardArt
+internal static class RoadCardArt
 {
     public const int Width = 320;
     public const int Height = 180;

@@ -6,7 +6,7 @@ using VantaBus.Platform.UI;
 namespace VantaBus.Game.World;
 
 /// <summary>A flat picture of a highway across the bottom of a screen: verge, kerbs, asphalt and a dashed centre line.</summary>
-public static class RoadScenery
+internal static class RoadScenery
 {
     public static readonly Color Asphalt = new(0.14f, 0.14f, 0.16f);
     public static readonly Color Verge = new(0.22f, 0.4f, 0.2f);

@@ -10,7 +10,7 @@ namespace VantaBus.Game.World;
 /// The road selection screen: a card for each of the three roads with its picture and "Select" or its
 /// price; the purchase popup; the balance; back to the main menu.
 /// </summary>
-public static class RoadSelectionScene
+internal static class RoadSelectionScene
 {
     public const string Title = "Choose Your Road";
 

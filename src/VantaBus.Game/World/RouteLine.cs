@@ -3,7 +3,7 @@ using System.Numerics;
 namespace VantaBus.Game.World;
 
 /// <summary>Centre lines of roads: made from pieces, and read back as a place and heading at a distance.</summary>
-public static class RouteLine
+internal static class RouteLine
 {
     /// <summary>
     /// Points every <paramref name="spacing"/> metres from the origin heading +Z. Turns bend evenly over

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace VantaBus.Game.World;
 
 /// <summary>A route's centre line as straight legs between its points, measured in metres from the first point.</summary>
-public sealed class RoutePolyline
+internal sealed class RoutePolyline
 {
     private readonly Vector3[] points;
     private readonly float[] distances;

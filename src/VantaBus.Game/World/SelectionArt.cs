@@ -5,7 +5,7 @@ using VantaBus.Platform.UI;
 namespace VantaBus.Game.World;
 
 /// <summary>The small pictures of the selection screens: a padlock and the focus frame.</summary>
-public static class SelectionArt
+internal static class SelectionArt
 {
     private static readonly Lazy<Sprite> LockShape = new(() => CardPainter.Paint("Padlock", 96, 96, LockAt));
     private static readonly Lazy<Sprite> FrameShape = new(() => CardPainter.Paint("FocusFrame", 96, 96, FrameAt, slice: 30));

@@ -4,7 +4,7 @@ using VantaBus.Platform;
 namespace VantaBus.Game.World;
 
 /// <summary>Registers the road and stage selection screens.</summary>
-public static class SelectionScenes
+internal static class SelectionScenes
 {
     public static void Register(GameHost host)
     {

@@ -11,7 +11,7 @@ namespace VantaBus.Game.World;
 /// The 3D set behind the main menu: a bus stand forecourt under a bright sky, a round display floor at
 /// the showroom spot, and the spot itself, which slides in from the right with the bus on show.
 /// </summary>
-public static class ShowroomStage
+internal static class ShowroomStage
 {
     public const string SpotName = "BusShowroomSpot";
 

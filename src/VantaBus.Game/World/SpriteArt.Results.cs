@@ -5,7 +5,7 @@ using VantaBus.Platform.UI;
 namespace VantaBus.Game.World;
 
 /// <summary>The result screen's shapes: stars and the laddu coin.</summary>
-public static partial class SpriteArt
+internal static partial class SpriteArt
 {
     private static readonly Lazy<Sprite> StarShape = new(() => Shape("Star", 96, 96, (x, y) => StarCoverage(x, y, 44f)));
     private static readonly Lazy<Sprite> StarSlotShape = new(() => Shape("StarSlot", 96, 96, StarOutline));

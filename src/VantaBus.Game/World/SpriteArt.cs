@@ -8,7 +8,7 @@ namespace VantaBus.Game.World;
 /// Pictures for the menus drawn in code: rounded panels and buttons, rings, ticks. White shapes, so an
 /// image's colour tints them; each is made once and shared.
 /// </summary>
-public static partial class SpriteArt
+internal static partial class SpriteArt
 {
     private static readonly Lazy<Sprite> RoundedShape = new(() => Shape("Rounded", 96, 96, RoundedCoverage(96, 96, 24f), slice: 26));
     private static readonly Lazy<Sprite> CircleShape = new(() => Shape("Circle", 96, 96, (x, y) => Disc(x, y, 48f, 48f, 46f)));

@@ -11,7 +11,7 @@ namespace VantaBus.Game.World;
 /// The terms screen: a card over the evening highway with a few words about the game, the two links,
 /// the tick box with its label, and the accept and exit buttons.
 /// </summary>
-public static class TermsScene
+internal static class TermsScene
 {
     public const string About =
         "Take the wheel of a state-corporation bus and drive 17 duties from Chittoor to cities across the " +

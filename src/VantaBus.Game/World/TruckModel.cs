@@ -7,7 +7,7 @@ namespace VantaBus.Game.World;
 /// Traffic truck bodies: a cab in front and a load behind (an open cargo body or a tank), on three
 /// axles, origin on the ground under the middle of the truck, nose along +Z.
 /// </summary>
-public static class TruckModel
+internal static class TruckModel
 {
     public const float Length = 8.6f;
     public const float Width = 2.45f;

@@ -6,7 +6,7 @@ using VantaBus.Platform.UI;
 namespace VantaBus.Game.World;
 
 /// <summary>Small builders for the canvases of the game's scenes, so every screen shares one look.</summary>
-public static class UiFactory
+internal static class UiFactory
 {
     public static readonly Color PanelColor = new(0.08f, 0.11f, 0.18f, 0.92f);
     public static readonly Color AccentColor = new(0.98f, 0.62f, 0.1f);
