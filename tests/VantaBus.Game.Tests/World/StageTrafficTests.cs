@@ -7,6 +7,7 @@ using VantaBus.Platform;
 using VantaBus.Platform.Scenes;
 using VantaBus.Platform.Services;
 using VantaBus.Platform.Services.Headless;
+using VantaBus.Platform.Vehicles;
 
 namespace VantaBus.Game.Tests.World;
 
@@ -87,6 +88,27 @@ public sealed class StageTrafficTests
         // The bus waits at the exit gate while the traffic drives on to the ends of its lanes.
         Wait(60);
         Assert.Contains(firstSeen.Keys, v => !v.IsAlive);
+    }
+
+    [Fact]
+    public void Oncoming_traffic_waits_at_the_closed_entry_gate_then_opens_it_and_drives_on_behind_the_bus_stand()
+    {
+        Start(1);
+        var lane = host.Find(TrafficLayout.LaneName + TrafficPlanner.OncomingLane)!.GetComponent<WaypointTrack>()!;
+        var car = TrafficModels.Cars[0].Instantiate(host.ActiveScene);
+        car.Name = "Car0";
+        var mover = car.GetComponent<SplineMover>()!;
+        mover.Track = lane;
+        mover.StartWaypoint = lane.WaypointCount - 1 - (int)((route.EntryGateAt + 30f) / (Length / (lane.WaypointCount - 1)));
+        mover.StartMoving();
+
+        Wait(5);
+        var waiting = Locate(car.Transform.Position).Along;
+        Assert.InRange(waiting, route.EntryGateAt, route.EntryGateAt + 12f);
+        Assert.False(mover.IsMoving);
+
+        Wait(12);
+        Assert.True(Locate(car.Transform.Position).Along < route.EntryGateAt - 20f);
     }
 
     private void Start(int stage)
