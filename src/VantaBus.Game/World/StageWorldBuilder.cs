@@ -63,7 +63,9 @@ public static class StageWorldBuilder
         var sound = scene.CreateObject(StageNames.BusCrashSound);
         sound.AddComponent(new AudioSource { Clip = "Crash", PlayOnAwake = false });
 
-        var (spawnPosition, spawnRotation) = RouteLine.At(line, route.SpawnAt);
+        // India drives on the left: the bus starts in the left lane, where the traffic going its way runs.
+        var (spawnCentre, spawnRotation) = RouteLine.At(line, route.SpawnAt);
+        var spawnPosition = spawnCentre + Vector3.Transform(new Vector3(-TrafficPlanner.LaneOffset, 0f, 0f), spawnRotation);
         var spawn = scene.CreateObject("BusSpawnPoint");
         spawn.Transform.SetPositionAndRotation(spawnPosition, spawnRotation);
 

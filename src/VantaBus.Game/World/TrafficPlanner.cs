@@ -30,9 +30,6 @@ public static class TrafficPlanner
     /// <summary>How far ahead of the bus, at the least, a batch's first place lies when the bus enters the spawner.</summary>
     public const float SpawnLead = 40f;
 
-    /// <summary>The most waypoints a batch of four reaches past its table waypoint (four gaps of 14).</summary>
-    public const int BatchReach = 56;
-
     private const int FirstGap = 5;
     private const int LongestGap = 14;
     private const float SpawnerHeight = 5f;
