@@ -1,4 +1,5 @@
 using System.Numerics;
+using VantaBus.Game.Traffic;
 using VantaBus.Platform.Animation;
 using VantaBus.Platform.Physics;
 using VantaBus.Platform.Rendering;
@@ -45,7 +46,9 @@ internal static class GateModels
         }
 
         arm.AddComponent(new MeshRenderer { Mesh = stripes.ToMesh(name + "Arm"), SharedMaterial = ArmMaterial });
-        arm.AddComponent(new BoxCollider { Center = new Vector3(length / 2f, 0f, 0f), Size = new Vector3(length, 0.3f, 0.3f) });
+        // Tagged and tall enough for the look-ahead of traffic, which runs 1.5 m above the road, to see a closed arm.
+        arm.Tag = TrafficVehicleBehaviour.GateTag;
+        arm.AddComponent(new BoxCollider { Center = new Vector3(length / 2f, 0f, 0f), Size = new Vector3(length, 0.9f, 0.3f) });
         var animator = gate.AddComponent<Animator>();
         animator.AddPose(parameter, arm.Transform, arm.Transform.LocalPosition, new Vector3(0f, 0f, 80f), OpenSeconds);
         return animator;

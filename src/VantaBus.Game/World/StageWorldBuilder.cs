@@ -19,6 +19,12 @@ public static class StageWorldBuilder
     public const float SegmentThickness = 0.4f;
     public const float StandLength = 50f;
 
+    /// <summary>Traffic starts this far past the entry gate, clear of the bus waiting at it.</summary>
+    public const float TrafficClearOfEntryGate = 15f;
+
+    // A gate's trigger reaches this far past the arm too, so traffic coming the other way opens it.
+    private const float GateTriggerBeyond = 12f;
+
     private static readonly Color Grass = new(0.36f, 0.55f, 0.27f);
     private static readonly Color Asphalt = new(0.3f, 0.3f, 0.32f);
     private static readonly Color Verge = new(0.55f, 0.48f, 0.36f);
@@ -57,7 +63,9 @@ public static class StageWorldBuilder
         var sound = scene.CreateObject(StageNames.BusCrashSound);
         sound.AddComponent(new AudioSource { Clip = "Crash", PlayOnAwake = false });
 
-        var (spawnPosition, spawnRotation) = RouteLine.At(line, route.SpawnAt);
+        // India drives on the left: the bus starts in the left lane, where the traffic going its way runs.
+        var (spawnCentre, spawnRotation) = RouteLine.At(line, route.SpawnAt);
+        var spawnPosition = spawnCentre + Vector3.Transform(new Vector3(-TrafficPlanner.LaneOffset, 0f, 0f), spawnRotation);
         var spawn = scene.CreateObject("BusSpawnPoint");
         spawn.Transform.SetPositionAndRotation(spawnPosition, spawnRotation);
 
@@ -68,7 +76,7 @@ public static class StageWorldBuilder
         camera.AddComponent(new Camera { IsMain = true, FieldOfView = 55f, ClearColor = ShowroomStage.Sky, Far = 800f });
         camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial });
 
-        var traffic = TrafficLayout.Build(scene, TrafficPlanner.ForRoute(stageIndex, route.CentreLine));
+        var traffic = TrafficLayout.Build(scene, TrafficPlanner.ForRoute(stageIndex, route.CentreLine, route.EntryGateAt + TrafficClearOfEntryGate));
         return new StageWorldParts(spawn, resetPoints, entry.Trigger, entry.Gate, exit.Trigger, exit.Gate, traffic, camera);
     }
 
@@ -169,12 +177,9 @@ public static class StageWorldBuilder
         var (position, rotation) = RouteLine.At(route.CentreLine, at);
         var gate = GateModels.Barrier(scene, name, position, rotation, route.RoadWidth, StageGameScript.OpenParameter);
 
-        // The trigger stands in front of the arm and reaches below the road, so the ground probe starts
-        // inside it and never takes it for the ground.
-        var (triggerPosition, _) = RouteLine.At(route.CentreLine, at - 7f);
-        var trigger = scene.CreateObject(name + "Trigger");
-        trigger.Transform.SetPositionAndRotation(triggerPosition, rotation);
-        trigger.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.6f, 0f), Size = new Vector3(route.RoadWidth, 4f, 12f) });
+        // The trigger starts 13 m in front of the arm, reaches past it for oncoming traffic, and reaches
+        // below the road, so the ground probe starts inside it and never takes it for the ground.
+        var trigger = GateTrigger(scene, name + "Trigger", route, at, 13f);
         return (trigger, gate);
     }
 
@@ -183,11 +188,18 @@ public static class StageWorldBuilder
         var at = route.BusStandGatesAt[index];
         var (position, rotation) = RouteLine.At(route.CentreLine, at);
         var gate = GateModels.Barrier(scene, "BusStandGate" + index.ToString(CultureInfo.InvariantCulture), position, rotation, route.RoadWidth, BusStandGateController.OpenParameter);
-        var (triggerPosition, _) = RouteLine.At(route.CentreLine, at - 6f);
-        var trigger = scene.CreateObject("BusStandGateTrigger" + index.ToString(CultureInfo.InvariantCulture));
-        trigger.Transform.SetPositionAndRotation(triggerPosition, rotation);
-        trigger.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.6f, 0f), Size = new Vector3(route.RoadWidth, 4f, 14f) });
+        var trigger = GateTrigger(scene, "BusStandGateTrigger" + index.ToString(CultureInfo.InvariantCulture), route, at, 13f);
         trigger.AddComponent(new BusStandGateController { GateAnmi = gate });
+    }
+
+    private static GameObject GateTrigger(Scene scene, string name, StageRoute route, float gateAt, float before)
+    {
+        var middle = gateAt + ((GateTriggerBeyond - before) / 2f);
+        var (position, rotation) = RouteLine.At(route.CentreLine, middle);
+        var trigger = scene.CreateObject(name);
+        trigger.Transform.SetPositionAndRotation(position, rotation);
+        trigger.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.6f, 0f), Size = new Vector3(route.RoadWidth, 4f, before + GateTriggerBeyond) });
+        return trigger;
     }
 
     // Markers are thin volumes lying on the road, below the probe, so the probe's ray meets them before the road.

@@ -5,7 +5,7 @@ namespace VantaBus.Game.World;
 
 /// <summary>
 /// Everything the traffic of one stage scene needs: the spawner class, the lanes as dense waypoints
-/// (about one every 2 m, in the direction of travel), the spawners and the destroyers, in table order
+/// (one every 2 to 4 m, in the direction of travel), the spawners and the destroyers, in table order
 /// (destroyer 0 first).
 /// </summary>
 public sealed class TrafficPlan

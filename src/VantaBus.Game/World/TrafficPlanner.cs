@@ -5,84 +5,96 @@ namespace VantaBus.Game.World;
 
 /// <summary>
 /// Lays out a stage's traffic along its route from the spawner table. Lane 0 runs against the bus on
-/// the right of the centre line and carries the even-numbered spawners, whose table waypoints fall as
-/// the route goes on; lane 1 runs with the bus on the left and carries the odd ones. Each spawner stands
-/// before the nearest place its batch can start, so a batch always appears ahead of the bus. Destroyer
-/// 0 closes lane 0 at the route's start, 1 closes lane 1 at its end and 2 the whole road at the end:
-/// traffic only goes where it would otherwise stand at the end of its track.
+/// the right of the centre line, from the route's end back to its start, and carries the even-numbered
+/// spawners, whose table waypoints fall as the route goes on; lane 1 runs with the bus on the left and
+/// carries the odd ones. The lanes' waypoint spacing is chosen per stage so that the table's batches
+/// spread over the road past <c>clearTo</c> (the bus stand and the entry gate), and each spawner stands
+/// at least <see cref="SpawnLead"/> before its batch, so a batch always appears ahead of the bus.
+/// Destroyer 0 closes lane 0 at the route's start, 1 closes lane 1 at its end and 2 the whole road at
+/// the end: traffic only goes where it would otherwise stand at the end of its track.
 /// </summary>
 public static class TrafficPlanner
 {
     public const int OncomingLane = 0;
     public const int UpLane = 1;
 
+    /// <summary>The closest the waypoints of a lane come: five of them must hold a truck with room to spare.</summary>
     public const float WaypointSpacing = 2f;
+
+    /// <summary>The widest spacing, so that a batch still looks like a group of vehicles.</summary>
+    public const float MaxWaypointSpacing = 4f;
+
     public const float LaneOffset = 2.6f;
     public const float RoadWidth = 11f;
 
     /// <summary>How far ahead of the bus, at the least, a batch's first place lies when the bus enters the spawner.</summary>
     public const float SpawnLead = 40f;
 
-    /// <summary>The most waypoints a batch of four reaches past its table waypoint (four gaps of 14).</summary>
-    public const int BatchReach = 56;
-
+    private const int FirstGap = 5;
+    private const int LongestGap = 14;
     private const float SpawnerHeight = 5f;
     private const float SpawnerDepth = 3f;
     private const float DestroyerDepth = 14f;
     private const float FirstSpawner = 6f;
 
-    // Metres either side over which the lane's line is averaged, twice over.
+    // Up-lane traffic stays clear of the destination stand at the end of the route.
+    private const float EndClear = 60f;
+
+    // Metres either side over which the centre line is averaged, twice over.
     private const float SmoothingReach = 5f;
 
-    public static TrafficPlan ForRoute(int stageIndex, IReadOnlyList<Vector3> centreLine)
+    /// <summary>
+    /// The plan of one stage on a route. No batch starts before <paramref name="clearTo"/> metres
+    /// along it, where the bus starts and waits at its first gate.
+    /// </summary>
+    public static TrafficPlan ForRoute(int stageIndex, IReadOnlyList<Vector3> centreLine, float clearTo = 0f)
     {
         var route = new RoutePolyline(centreLine);
+        var length = route.Length;
         var trafficClass = TrafficPlan.ClassOf(stageIndex);
         var table = trafficClass == TrafficClass.Full ? LoadFullTrafficTrigger.Entries : LoadTrafficTrigger.Entries;
         var spawnerIndices = table.SpawnersOf(stageIndex);
 
-        var farthest = 0;
+        var upNearest = int.MaxValue;
+        var upFarthest = 0;
+        var oncomingFarthest = 0;
         foreach (var index in spawnerIndices)
         {
             table.TryGet(stageIndex, index, out var entry);
-            farthest = Math.Max(farthest, entry.Waypoint);
+            var reach = entry.Waypoint + Reach(entry);
+            if (LaneOf(index) == UpLane)
+            {
+                upNearest = Math.Min(upNearest, entry.Waypoint + FirstGap);
+                upFarthest = Math.Max(upFarthest, reach);
+            }
+            else
+            {
+                oncomingFarthest = Math.Max(oncomingFarthest, reach);
+            }
         }
 
-        // Short routes get closer waypoints, so that every waypoint a table names lies on the lane.
-        var needed = farthest + BatchReach + 2;
-        var count = Math.Max(needed, (int)MathF.Floor(route.Length / WaypointSpacing) + 1);
-        var spacing = route.Length / (count - 1);
+        var smoothed = SmoothedCentre(route);
 
-        var centre = new Vector3[count];
-        for (var k = 0; k < count; k++)
-        {
-            centre[k] = route.PointAt(k * spacing);
-        }
+        // The up lane starts where its nearest batch lands just past the clear stretch; a start before
+        // the route's lies behind the home stand, where no vehicle is ever put.
+        var upSpacing = upNearest == int.MaxValue ? WaypointSpacing : Spread(length - clearTo - EndClear, upFarthest - upNearest);
+        var upStart = upNearest == int.MaxValue || clearTo <= 0f ? 0f : clearTo - (upNearest * upSpacing);
+        upSpacing = Fit(length - upStart, upSpacing, upFarthest);
+        var upLane = Lane(smoothed, upStart, length, upSpacing, -LaneOffset);
 
-        // A centre line drawn as straight legs turns at its corners; traffic should turn through them.
-        var reach = Math.Max(1, (int)MathF.Round(SmoothingReach / spacing));
-        centre = Smooth(Smooth(centre, reach), reach);
-
-        var upLane = new Vector3[count];
-        var oncoming = new Vector3[count];
-        for (var k = 0; k < count; k++)
-        {
-            var ahead = centre[Math.Min(k + 1, count - 1)] - centre[Math.Max(k - 1, 0)];
-            ahead.Y = 0f;
-            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead));
-            upLane[k] = centre[k] - (right * LaneOffset);
-            oncoming[count - 1 - k] = centre[k] + (right * LaneOffset);
-        }
+        // The oncoming lane runs from the end; its farthest batch lands one lead past the clear stretch.
+        var oncomingSpacing = Fit(length, Spread(length - clearTo - SpawnLead, oncomingFarthest), oncomingFarthest);
+        var oncoming = Lane(smoothed, length, 0f, oncomingSpacing, LaneOffset);
 
         var spawners = new List<TrafficSpawnerPlacement>(spawnerIndices.Count);
         foreach (var index in spawnerIndices)
         {
             table.TryGet(stageIndex, index, out var entry);
-            var lane = index % 2 == 0 ? OncomingLane : UpLane;
+            var lane = LaneOf(index);
             var nearestStart = lane == UpLane
-                ? (entry.Waypoint + 5) * spacing
-                : (count - 1 - (entry.Waypoint + BatchReach)) * spacing;
-            var at = Math.Clamp(nearestStart - SpawnLead, FirstSpawner, route.Length);
+                ? upStart + ((entry.Waypoint + FirstGap) * upSpacing)
+                : length - ((entry.Waypoint + Reach(entry)) * oncomingSpacing);
+            var at = Math.Clamp(nearestStart - SpawnLead, FirstSpawner, length);
             spawners.Add(new TrafficSpawnerPlacement(
                 index, lane, route.PointAt(at) + (Vector3.UnitY * (SpawnerHeight / 2f)), route.HeadingAt(at),
                 new Vector3(RoadWidth, SpawnerHeight, SpawnerDepth)));
@@ -90,7 +102,7 @@ public static class TrafficPlanner
 
         var laneSize = new Vector3(LaneOffset * 2f, SpawnerHeight, DestroyerDepth);
         var start = DestroyerDepth / 2f - 1f;
-        var end = route.Length - start;
+        var end = length - start;
         TrafficDestroyerPlacement[] destroyers =
         [
             new(route.PointAt(start) + (route.RightAt(start) * LaneOffset) + (Vector3.UnitY * (SpawnerHeight / 2f)), route.HeadingAt(start), laneSize),
@@ -99,6 +111,51 @@ public static class TrafficPlanner
         ];
 
         return new TrafficPlan { Class = trafficClass, Lanes = [oncoming, upLane], Spawners = spawners, Destroyers = destroyers };
+    }
+
+    private static int LaneOf(int spawnerIndex) => spawnerIndex % 2 == 0 ? OncomingLane : UpLane;
+
+    /// <summary>How many waypoints past its table waypoint the last vehicle of a batch can start.</summary>
+    private static int Reach(TrafficEntry entry) => LongestGap * (Math.Max(entry.NoOfCars, 0) + 1);
+
+    /// <summary>The spacing that spreads waypoints up to <paramref name="farthest"/> over <paramref name="room"/> metres, kept between the closest and the widest.</summary>
+    private static float Spread(float room, int farthest) =>
+        farthest <= 0 ? WaypointSpacing : Math.Clamp(room / farthest, WaypointSpacing, MaxWaypointSpacing);
+
+    /// <summary>A lane too short for the spacing gets closer waypoints, so that every waypoint up to <paramref name="farthest"/> lies on it.</summary>
+    private static float Fit(float span, float spacing, int farthest) =>
+        span / spacing >= farthest + 1 ? spacing : span / (farthest + 1);
+
+    /// <summary>Waypoints every <paramref name="spacing"/> metres from one distance to another (either way), moved sideways (right positive).</summary>
+    private static Vector3[] Lane(RoutePolyline centre, float from, float to, float spacing, float offset)
+    {
+        var span = MathF.Abs(to - from);
+        var count = Math.Max(2, (int)MathF.Floor(span / spacing) + 1);
+        var sign = to >= from ? 1f : -1f;
+        var points = new Vector3[count];
+        for (var k = 0; k < count; k++)
+        {
+            var at = from + (sign * k * spacing);
+            var behind = Math.Min(at, 0f);
+            points[k] = centre.PointAt(at) + (centre.DirectionAt(0f) * behind) + (centre.RightAt(at) * offset);
+        }
+
+        return points;
+    }
+
+    /// <summary>A centre line drawn as straight legs turns at its corners; traffic should turn through them.</summary>
+    private static RoutePolyline SmoothedCentre(RoutePolyline route)
+    {
+        var count = Math.Max(2, (int)MathF.Ceiling(route.Length) + 1);
+        var step = route.Length / (count - 1);
+        var points = new Vector3[count];
+        for (var k = 0; k < count; k++)
+        {
+            points[k] = route.PointAt(k * step);
+        }
+
+        var reach = Math.Max(1, (int)MathF.Round(SmoothingReach / step));
+        return new RoutePolyline(Smooth(Smooth(points, reach), reach));
     }
 
     /// <summary>Each point the mean of its neighbours within <paramref name="reach"/>; the window narrows at the ends so they stay put.</summary>

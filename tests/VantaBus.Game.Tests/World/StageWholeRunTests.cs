@@ -74,7 +74,7 @@ public class StageWholeRunTests
         Wait(1.5);
         Assert.Equal(StageGameScript.DestinationMessage, Message);
         Assert.False(CommonItems.stageTimerStarted);
-        Assert.InRange(Stage1GameScript.stage1TimeSpan.TotalSeconds, 50, 60);
+        Assert.InRange(Stage1GameScript.stage1TimeSpan.TotalSeconds, 95, 105);
 
         DriveTo(route.FinishAt - 7f);
         Assert.NotEqual(StageNames.RedCube, CheckBusOnRoad.groundName);

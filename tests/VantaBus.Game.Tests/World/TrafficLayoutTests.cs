@@ -54,9 +54,10 @@ public sealed class TrafficLayoutTests
         {
             Assert.True(table.TryGet(stage, spawner.TrafficColliderCount, out var entry));
             var lane = plan.Lanes[spawner.Lane];
-            Assert.True(lane.Count > entry.Waypoint + TrafficPlanner.BatchReach);
+            var last = LastStart(entry);
+            Assert.True(lane.Count > last);
             var at = TestRoute.Locate(spawner.Position).Along;
-            for (var w = entry.Waypoint + 5; w <= entry.Waypoint + TrafficPlanner.BatchReach; w++)
+            for (var w = entry.Waypoint + 5; w <= last; w++)
             {
                 var (along, aside) = TestRoute.Locate(lane[w]);
                 Assert.True(along - at >= 20f, $"Spawner {spawner.TrafficColliderCount}: waypoint {w} is {along - at:F1} m ahead.");
@@ -71,10 +72,14 @@ public sealed class TrafficLayoutTests
     public void A_short_route_gets_closer_waypoints_so_that_every_table_waypoint_exists(int stage, float length)
     {
         var plan = TrafficPlanner.ForRoute(stage, [Vector3.Zero, new Vector3(0f, 0f, length)]);
-        var farthest = stage == 7 ? 610 : 600;
+        var table = plan.Class == TrafficClass.Full ? LoadFullTrafficTrigger.Entries : LoadTrafficTrigger.Entries;
 
-        Assert.All(plan.Lanes, lane => Assert.True(lane.Count > farthest + TrafficPlanner.BatchReach));
-        Assert.Equal(length, Vector3.Distance(plan.Lanes[1][0], plan.Lanes[1][^1]), 0.01f);
+        Assert.All(plan.Spawners, s =>
+        {
+            table.TryGet(stage, s.TrafficColliderCount, out var entry);
+            Assert.True(plan.Lanes[s.Lane].Count > LastStart(entry));
+        });
+        Assert.All(plan.Lanes, lane => Assert.Equal(length, Vector3.Distance(lane[0], lane[^1]), 0.5f));
     }
 
     [Fact]
@@ -142,7 +147,7 @@ public sealed class TrafficLayoutTests
         var car = TrafficModels.Cars[3].Instantiate(host.ActiveScene);
         var mover = car.GetComponent<SplineMover>()!;
         mover.Track = lane;
-        mover.StartWaypoint = 250;
+        mover.StartWaypoint = FirstWaypointPast(lane, 500f);
         mover.StartMoving();
         var heading = car.Transform.EulerAngles.Y;
         var turned = 0f;
@@ -159,6 +164,20 @@ public sealed class TrafficLayoutTests
         }
 
         Assert.Equal(90f, turned, 1f);
+    }
+
+    /// <summary>The farthest waypoint a batch's last vehicle can start on: a gap of at most 14 per vehicle.</summary>
+    private static int LastStart(TrafficEntry entry) => entry.Waypoint + (14 * (entry.NoOfCars + 1));
+
+    private static int FirstWaypointPast(WaypointTrack lane, float along)
+    {
+        var k = 0;
+        while (TestRoute.Locate(lane.GetWaypoint(k)).Along < along)
+        {
+            k++;
+        }
+
+        return k;
     }
 
     private GameObject DriveBus(float speed)
