@@ -14,8 +14,8 @@ namespace VantaBus.Desktop.Scripting;
 /// </summary>
 internal sealed class Autopilot
 {
-    public const float CruiseSpeed = 17f;
-    private const float BendSpeed = 12f;
+    public const float CruiseSpeed = 22f;
+    private const float BendSpeed = 16f;
     private const float EntryHoldShort = 9f;
     private const float ExitHoldShort = 8f;
     private const float Wheelbase = 6f;

@@ -21,6 +21,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
 
     public bool Finished { get; private set; }
 
+    public bool ScreenshotDue => pendingScreenshot is not null;
+
     public bool Failed { get; private set; }
 
     public bool IsHeld(KeyboardKey key) => held.ContainsKey(key) || pressedThisFrame.Contains(key);
