@@ -11,14 +11,15 @@ public sealed partial class StageDriveWindowTests : IDisposable
     public StageDriveWindowTests() => File.WriteAllText(window.ProfilePath, Profile);
 
     [SkippableFact]
-    public void The_bus_drives_the_route_onto_the_finish_marker_and_the_result_screen_pays_the_stars()
+    public void The_bus_drives_the_route_onto_the_finish_marker_and_the_result_screen_pays_stars_and_bonuses()
     {
         SkipWithoutDisplay();
 
+        // The panel comes up about a minute in; the three bonuses are paid over the 20 s after it.
         var (exitCode, output) = window.Run($"""
             wait 1
             tap TaskOkButton
-            autopilot 80
+            autopilot 75
             wait 8
             screenshot {window.ShotPath("gate.png")}
             wait 30
@@ -26,20 +27,27 @@ public sealed partial class StageDriveWindowTests : IDisposable
             wait 0.5
             screenshot {window.ShotPath("in-cab.png")}
             press C
+            press C
+            press C
+            press C
+            press C
             wait 30
             screenshot {window.ShotPath("result.png")}
+            wait 22
+            screenshot {window.ShotPath("paid.png")}
             tap StageSelectionButton
             """, "--scene", "GameSceneLevel1");
 
         Assert.True(exitCode == 0, output);
-        foreach (var name in new[] { "gate.png", "in-cab.png", "result.png" })
+        foreach (var name in new[] { "gate.png", "in-cab.png", "result.png", "paid.png" })
         {
             AssertDrawn(name);
         }
 
+        // A fast, clean Duty 1: three stars and bonuses of 15, 10 and 10.
         var profile = File.ReadAllText(window.ProfilePath);
         Assert.Contains("\"level\": \"MS\"", profile, StringComparison.Ordinal);
-        Assert.True(Balance(profile) >= 3, profile);
+        Assert.Equal(38, Balance(profile));
     }
 
     [SkippableFact]
