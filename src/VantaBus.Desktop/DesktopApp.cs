@@ -26,9 +26,9 @@ internal sealed class DesktopApp : IDisposable
     private int appliedVSync = int.MinValue;
     private int scriptFrame;
 
-    // Drawing is most of a frame's cost; a scripted run draws one frame in four and every screenshot,
+    // Drawing is most of a frame's cost; a scripted run draws one frame in six and every screenshot,
     // so a long drive plays quickly while the game itself still steps every frame.
-    private const int ScriptDrawEvery = 4;
+    private const int ScriptDrawEvery = 6;
 
     public DesktopApp(CommandLine options)
     {
