@@ -15,7 +15,7 @@ public sealed partial class StageDriveWindowTests : IDisposable
     {
         SkipWithoutDisplay();
 
-        // The panel comes up about a minute in; the three bonuses are paid over the 20 s after it.
+        // The panel comes up about a minute in, later when traffic holds the bus up; the bonuses take 21 s after it.
         var (exitCode, output) = window.Run($"""
             wait 1
             tap TaskOkButton
@@ -33,7 +33,7 @@ public sealed partial class StageDriveWindowTests : IDisposable
             press C
             wait 30
             screenshot {window.ShotPath("result.png")}
-            wait 22
+            wait 32
             screenshot {window.ShotPath("paid.png")}
             tap StageSelectionButton
             """, "--scene", "GameSceneLevel1");
