@@ -56,7 +56,8 @@ internal sealed class DesktopApp : IDisposable
         {
             Profile = new FileProfileStore(profilePath, log, clock),
             Log = log,
-            Random = new SeededRandom(Environment.TickCount),
+            // A scripted run also pins its traffic, so a test or a demo plays the same drive every time.
+            Random = new SeededRandom(options.ScriptPath is null ? Environment.TickCount : 1),
             Clock = clock,
             Web = new DesktopWebBrowser(log),
             Application = application,
