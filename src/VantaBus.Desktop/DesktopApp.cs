@@ -24,6 +24,11 @@ internal sealed class DesktopApp : IDisposable
     private readonly FrameRenderer renderer;
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = int.MinValue;
+    private int scriptFrame;
+
+    // Drawing is most of a frame's cost; a scripted run draws one frame in six and every screenshot,
+    // so a long drive plays quickly while the game itself still steps every frame.
+    private const int ScriptDrawEvery = 6;
 
     public DesktopApp(CommandLine options)
     {
@@ -41,14 +46,18 @@ internal sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
 
         audio = new RaylibAudioBackend(log);
-        var clock = new SystemUtcClock();
+        // A scripted run keeps its own steady time, so run durations are the game's seconds and a
+        // slow machine does not rate the same drive worse.
+        var steadyClock = options.ScriptPath is null ? null : new ManualUtcClock { Start = TimeProvider.System.GetUtcNow().UtcDateTime };
+        IUtcClock clock = steadyClock is null ? new SystemUtcClock() : steadyClock;
         var sponsor = new SponsorClipAdvertService("Chittoor Sweets", "The best laddus in town");
         var profilePath = options.ProfilePath ?? DataPaths.ProfileFile(Environment.GetEnvironmentVariable);
         host = new GameHost(new HostServices
         {
             Profile = new FileProfileStore(profilePath, log, clock),
             Log = log,
-            Random = new SeededRandom(Environment.TickCount),
+            // A scripted run also pins its traffic, so a test or a demo plays the same drive every time.
+            Random = new SeededRandom(options.ScriptPath is null ? Environment.TickCount : 1),
             Clock = clock,
             Web = new DesktopWebBrowser(log),
             Application = application,
@@ -60,6 +69,7 @@ internal sealed class DesktopApp : IDisposable
             CatchComponentErrors = true,
         };
 
+        steadyClock?.Follow(() => host.Time.RealtimeSinceStartup);
         sponsor.Attach(host);
         input = new DesktopInput(script);
         renderer = new FrameRenderer();
@@ -78,7 +88,15 @@ internal sealed class DesktopApp : IDisposable
 
             // A scripted run steps at a steady 60 frames a second so it plays the same on any machine.
             host.Tick(script is null ? Raylib.GetFrameTime() : GameHost.DefaultFrameSeconds);
-            renderer.Draw(host);
+            if (script is null || script.ScreenshotDue || ++scriptFrame % ScriptDrawEvery == 0)
+            {
+                renderer.Draw(host);
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+            }
+
             audio.Update();
             script?.AfterFrame();
         }

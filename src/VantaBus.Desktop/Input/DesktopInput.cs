@@ -24,6 +24,7 @@ internal sealed class DesktopInput(ScriptRunner? script)
         host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         PollPointer(host);
         driving.Apply(DrivingKeys.Read(this), Raylib.GetFrameTime(), host.Driving);
+        script?.Drive(host);
         if (!IsDriving(host))
         {
             PollNavigation(host);

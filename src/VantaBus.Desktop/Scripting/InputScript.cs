@@ -4,7 +4,7 @@ namespace VantaBus.Desktop.Scripting;
 
 /// <summary>
 /// A scripted run, one step a line: "wait 2.5", "click 640 360", "tap AcceptButton", "hold W 3",
-/// "press C", "screenshot shots/menu.png", "quit". Blank lines and lines from '#' are skipped.
+/// "press C", "autopilot 40", "screenshot shots/menu.png", "quit". Blank lines and lines from '#' are skipped.
 /// </summary>
 internal static class InputScript
 {
@@ -35,6 +35,7 @@ internal static class InputScript
         ("tap", 2) => new ScriptStep.Tap(words[1]),
         ("hold", 3) when Number(words[2]) is { } s => new ScriptStep.Hold(words[1], s),
         ("press", 2) => new ScriptStep.Press(words[1]),
+        ("autopilot", 2) when Number(words[1]) is { } s => new ScriptStep.Autopilot(s),
         ("screenshot", _) when words.Length >= 2 => new ScriptStep.Screenshot(line["screenshot".Length..].Trim()),
         ("quit", 1) => new ScriptStep.Quit(),
         _ => null,

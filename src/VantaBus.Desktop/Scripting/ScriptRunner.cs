@@ -14,16 +14,29 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
     private readonly Dictionary<KeyboardKey, double> held = [];
     private readonly HashSet<KeyboardKey> pressedThisFrame = [];
     private int next;
+    private readonly Autopilot autopilot = new();
     private double waitUntil;
+    private double autopilotUntil;
     private string? pendingScreenshot;
 
     public bool Finished { get; private set; }
+
+    public bool ScreenshotDue => pendingScreenshot is not null;
 
     public bool Failed { get; private set; }
 
     public bool IsHeld(KeyboardKey key) => held.ContainsKey(key) || pressedThisFrame.Contains(key);
 
     public bool WasPressed(KeyboardKey key) => pressedThisFrame.Contains(key);
+
+    /// <summary>Overrides the driver input with the autopilot's while an autopilot step is on.</summary>
+    public void Drive(GameHost host)
+    {
+        if (host.Time.RealtimeSinceStartup < autopilotUntil)
+        {
+            autopilot.Drive(host.Driving);
+        }
+    }
 
     /// <summary>Runs the steps that are due before the frame's input is read.</summary>
     public void BeforeFrame(GameHost host)
@@ -43,7 +56,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
             Run(steps[next++], host, now);
         }
 
-        if (next >= steps.Count && now >= waitUntil && held.Count == 0 && pendingScreenshot is null)
+        if (next >= steps.Count && now >= waitUntil && now >= autopilotUntil && held.Count == 0 && pendingScreenshot is null)
         {
             Finished = true;
         }
@@ -93,6 +106,9 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
                 break;
             case ScriptStep.Press press when Enum.TryParse<KeyboardKey>(press.Key, true, out var key):
                 pressedThisFrame.Add(key);
+                break;
+            case ScriptStep.Autopilot drive:
+                autopilotUntil = now + drive.Seconds;
                 break;
             case ScriptStep.Screenshot shot:
                 pendingScreenshot = shot.Path;

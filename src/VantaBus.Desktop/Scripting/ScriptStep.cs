@@ -15,6 +15,9 @@ internal abstract record ScriptStep
 
     public sealed record Press(string Key) : ScriptStep;
 
+    /// <summary>Lets the autopilot drive the bus along the road for a while; the next steps go on meanwhile.</summary>
+    public sealed record Autopilot(double Seconds) : ScriptStep;
+
     public sealed record Screenshot(string Path) : ScriptStep;
 
     public sealed record Quit : ScriptStep;

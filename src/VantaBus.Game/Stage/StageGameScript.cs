@@ -31,6 +31,8 @@ public abstract class StageGameScript : Component
 
     private bool isGateOpened;
 
+    private bool playerBusInside;
+
     public GameObject? ControlsPanel;
 
     public Text? GameOverMsgTxt;
@@ -129,6 +131,7 @@ public abstract class StageGameScript : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
+        playerBusInside |= other.GameObject.Name == StageNames.PlayerBus;
         if (CheckOnRoad.isGameOver)
         {
             return;
@@ -156,6 +159,11 @@ public abstract class StageGameScript : Component
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (other.GameObject.Name == StageNames.PlayerBus)
+        {
+            playerBusInside = false;
+        }
+
         if (!CheckOnRoad.isGameOver)
         {
             StartRoutine(CloseGateTimer(3));
@@ -205,7 +213,10 @@ public abstract class StageGameScript : Component
     protected IEnumerator CloseGateTimer(int time)
     {
         yield return new WaitForSeconds(time);
-        if (IsTimedGate)
+
+        // Oncoming traffic leaves the trigger while the bus still waits in it; shutting the arm then
+        // would lock the bus out, since only a fresh enter opens the gate again.
+        if (IsTimedGate && !playerBusInside)
         {
             isGateOpened = false;
             GateAnmi?.SetBool(OpenParameter, false);

@@ -14,6 +14,7 @@ public class InputScriptTests
             tap AcceptButton
             hold W 3
             press C   # camera
+            autopilot 40
             screenshot shots/my menu.png
             quit
             """);
@@ -25,6 +26,7 @@ public class InputScriptTests
                 new ScriptStep.Tap("AcceptButton"),
                 new ScriptStep.Hold("W", 3),
                 new ScriptStep.Press("C"),
+                new ScriptStep.Autopilot(40),
                 new ScriptStep.Screenshot("shots/my menu.png"),
                 new ScriptStep.Quit(),
             ],
@@ -36,6 +38,7 @@ public class InputScriptTests
     [InlineData("wait -1")]
     [InlineData("click 10")]
     [InlineData("jump 3")]
+    [InlineData("autopilot")]
     public void A_line_that_is_not_understood_names_its_line(string line)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse("wait 1\n" + line));

@@ -142,6 +142,20 @@ public class StageGameScriptTests
         Assert.False(GateOpen);
     }
 
+    [Theory]
+    [InlineData("ENTG")]
+    [InlineData("EXTG")]
+    public void Traffic_leaving_while_the_bus_waits_inside_does_not_shut_the_gate_on_it(string role)
+    {
+        Gate(role);
+        Enter(StageNames.PlayerBus);
+        var car = Enter("CarBody");
+        After(1.1);
+        car.Transform.Position = GatePlace + new Vector3(0f, 0f, -40f);
+        After(3.5);
+        Assert.True(GateOpen);
+    }
+
     [Fact]
     public void After_game_over_a_gate_shows_and_opens_nothing()
     {

@@ -1,0 +1,106 @@
+using System.Text.RegularExpressions;
+
+namespace VantaBus.Desktop.Tests.Window;
+
+/// <summary>Duty 1 played in the real window, the autopilot at the wheel.</summary>
+public sealed partial class StageDriveWindowTests : IDisposable
+{
+    private const string Profile = """{"version":1,"ints":{"agreed":1,"GameSoundKlvStatus":1,"gamequality":1,"MiniMapKlvStatus":1,"SideMirrorKlvStatus":1},"strings":{}}""";
+    private readonly RealWindow window = new();
+
+    public StageDriveWindowTests() => File.WriteAllText(window.ProfilePath, Profile);
+
+    [SkippableFact]
+    public void The_bus_drives_the_route_onto_the_finish_marker_and_the_result_screen_pays_stars_and_bonuses()
+    {
+        SkipWithoutDisplay();
+
+        // The panel comes up about a minute in, later when traffic holds the bus up; the bonuses take 21 s after it.
+        var (exitCode, output) = window.Run($"""
+            wait 1
+            tap TaskOkButton
+            autopilot 75
+            wait 8
+            screenshot {window.ShotPath("gate.png")}
+            wait 30
+            press C
+            wait 0.5
+            screenshot {window.ShotPath("in-cab.png")}
+            press C
+            press C
+            press C
+            press C
+            press C
+            wait 30
+            screenshot {window.ShotPath("result.png")}
+            wait 32
+            screenshot {window.ShotPath("paid.png")}
+            tap StageSelectionButton
+            """, "--scene", "GameSceneLevel1");
+
+        Assert.True(exitCode == 0, output);
+        foreach (var name in new[] { "gate.png", "in-cab.png", "result.png", "paid.png" })
+        {
+            AssertDrawn(name);
+        }
+
+        // A fast, clean Duty 1: three stars and bonuses of 15, 10 and 10.
+        var profile = File.ReadAllText(window.ProfilePath);
+        Assert.Contains("\"level\": \"MS\"", profile, StringComparison.Ordinal);
+        Assert.Equal(38, Balance(profile));
+    }
+
+    [SkippableFact]
+    public void Half_a_minute_on_the_grass_ends_the_run_and_a_video_puts_the_bus_back_on_the_road()
+    {
+        SkipWithoutDisplay();
+
+        var (exitCode, output) = window.Run($"""
+            wait 1
+            tap TaskOkButton
+            autopilot 14
+            wait 14
+            hold W 2.5
+            hold D 2.5
+            wait 4
+            screenshot {window.ShotPath("off-road.png")}
+            wait 29
+            screenshot {window.ShotPath("game-over.png")}
+            tap ContinueVideoButton
+            wait 7.5
+            screenshot {window.ShotPath("continued.png")}
+            press Escape
+            wait 0.3
+            tap ResumeButton
+            """, "--scene", "GameSceneLevel1");
+
+        Assert.True(exitCode == 0, output);
+        foreach (var name in new[] { "off-road.png", "game-over.png", "continued.png" })
+        {
+            AssertDrawn(name);
+        }
+    }
+
+    public void Dispose() => window.Dispose();
+
+    private static int Balance(string profile) =>
+        BalancePattern().Match(profile) is { Success: true } match ? int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
+
+    [GeneratedRegex("\"totalladdu\": (\\d+)")]
+    private static partial Regex BalancePattern();
+
+    private static void SkipWithoutDisplay()
+    {
+        var reason = RealWindow.WhyNoDisplay();
+        Skip.If(reason is not null, reason);
+    }
+
+    private void AssertDrawn(string name)
+    {
+        var path = window.ShotPath(name);
+        Assert.True(File.Exists(path), $"{name} was not saved");
+        var shot = PngImage.Load(path);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 20, $"{name} looks blank ({shot.DistinctColours()} colours)");
+    }
+}
