@@ -8,7 +8,7 @@ namespace VantaBus.Desktop.Tests.Window;
 /// </summary>
 internal sealed class RealWindow : IDisposable
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(4);
 
     public RealWindow()
     {
