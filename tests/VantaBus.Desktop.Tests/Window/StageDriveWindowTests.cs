@@ -15,11 +15,11 @@ public sealed partial class StageDriveWindowTests : IDisposable
     {
         SkipWithoutDisplay();
 
-        // The panel comes up about a minute in, later when traffic holds the bus up; the bonuses take 21 s after it.
+        // The 1.5 km route takes the autopilot about two minutes, more when traffic holds the bus up; the bonuses take 21 s after the panel.
         var (exitCode, output) = window.Run($"""
             wait 1
             tap TaskOkButton
-            autopilot 75
+            autopilot 170
             wait 8
             screenshot {window.ShotPath("gate.png")}
             wait 30
@@ -31,7 +31,7 @@ public sealed partial class StageDriveWindowTests : IDisposable
             press C
             press C
             press C
-            wait 30
+            wait 95
             screenshot {window.ShotPath("result.png")}
             wait 32
             screenshot {window.ShotPath("paid.png")}
