@@ -32,7 +32,24 @@ internal sealed class RealWindow : IDisposable
             : null;
     }
 
+    /// <summary>Skips the calling test, with the reason, when no window can be had here.</summary>
+    public static void SkipWithoutDisplay()
+    {
+        var reason = WhyNoDisplay();
+        Skip.If(reason is not null, reason);
+    }
+
     public string ShotPath(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Fails unless the named screenshot was saved at the window's size and shows a picture, not a blank.</summary>
+    public void AssertDrawn(string name)
+    {
+        var path = ShotPath(name);
+        Assert.True(File.Exists(path), $"{name} was not saved");
+        var shot = PngImage.Load(path);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 20, $"{name} looks blank ({shot.DistinctColours()} colours)");
+    }
 
     /// <summary>Runs the game to the end of its script; returns the exit code and what it printed.</summary>
     public (int ExitCode, string Output) Run(string script, params string[] arguments)

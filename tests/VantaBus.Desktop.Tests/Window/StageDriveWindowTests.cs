@@ -13,7 +13,7 @@ public sealed partial class StageDriveWindowTests : IDisposable
     [SkippableFact]
     public void The_bus_drives_the_route_onto_the_finish_marker_and_the_result_screen_pays_stars_and_bonuses()
     {
-        SkipWithoutDisplay();
+        RealWindow.SkipWithoutDisplay();
 
         // The 1.5 km route takes the autopilot about two minutes, more when traffic holds the bus up; the bonuses take 21 s after the panel.
         var (exitCode, output) = window.Run($"""
@@ -41,7 +41,7 @@ public sealed partial class StageDriveWindowTests : IDisposable
         Assert.True(exitCode == 0, output);
         foreach (var name in new[] { "gate.png", "in-cab.png", "result.png", "paid.png" })
         {
-            AssertDrawn(name);
+            window.AssertDrawn(name);
         }
 
         // A fast, clean Duty 1: three stars and bonuses of 15, 10 and 10.
@@ -53,7 +53,7 @@ public sealed partial class StageDriveWindowTests : IDisposable
     [SkippableFact]
     public void Half_a_minute_on_the_grass_ends_the_run_and_a_video_puts_the_bus_back_on_the_road()
     {
-        SkipWithoutDisplay();
+        RealWindow.SkipWithoutDisplay();
 
         var (exitCode, output) = window.Run($"""
             wait 1
@@ -77,7 +77,7 @@ public sealed partial class StageDriveWindowTests : IDisposable
         Assert.True(exitCode == 0, output);
         foreach (var name in new[] { "off-road.png", "game-over.png", "continued.png" })
         {
-            AssertDrawn(name);
+            window.AssertDrawn(name);
         }
     }
 
@@ -88,19 +88,4 @@ public sealed partial class StageDriveWindowTests : IDisposable
 
     [GeneratedRegex("\"totalladdu\": (\\d+)")]
     private static partial Regex BalancePattern();
-
-    private static void SkipWithoutDisplay()
-    {
-        var reason = RealWindow.WhyNoDisplay();
-        Skip.If(reason is not null, reason);
-    }
-
-    private void AssertDrawn(string name)
-    {
-        var path = window.ShotPath(name);
-        Assert.True(File.Exists(path), $"{name} was not saved");
-        var shot = PngImage.Load(path);
-        Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        Assert.True(shot.DistinctColours() > 20, $"{name} looks blank ({shot.DistinctColours()} colours)");
-    }
 }

@@ -7,7 +7,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void A_first_launch_walks_from_the_boot_screen_through_the_terms_and_the_loading_screen_to_the_main_menu()
     {
-        SkipWithoutDisplay();
+        RealWindow.SkipWithoutDisplay();
 
         // Taps name the widgets of the screen that should be up, so a wrong screen fails the script.
         var (exitCode, output) = window.Run($"""
@@ -32,7 +32,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(exitCode == 0, output);
         foreach (var name in new[] { "boot.png", "terms.png", "terms-ticked.png", "loading.png", "menu.png" })
         {
-            AssertDrawn(name);
+            window.AssertDrawn(name);
         }
 
         Assert.Contains("\"agreed\": 1", File.ReadAllText(window.ProfilePath), StringComparison.Ordinal);
@@ -41,7 +41,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void A_launch_after_the_terms_were_accepted_goes_from_the_boot_screen_to_the_main_menu()
     {
-        SkipWithoutDisplay();
+        RealWindow.SkipWithoutDisplay();
         File.WriteAllText(window.ProfilePath, """{"version":1,"ints":{"agreed":1,"GameSoundKlvStatus":1,"gamequality":1},"strings":{}}""");
 
         var (exitCode, output) = window.Run($"""
@@ -54,13 +54,13 @@ public sealed class WindowTests : IDisposable
             """);
 
         Assert.True(exitCode == 0, output);
-        AssertDrawn("menu.png");
+        window.AssertDrawn("menu.png");
     }
 
     [SkippableFact]
     public void Quit_and_yes_end_the_game()
     {
-        SkipWithoutDisplay();
+        RealWindow.SkipWithoutDisplay();
 
         var (exitCode, output) = window.Run($"""
             wait 0.5
@@ -79,7 +79,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void The_main_menu_panels_open_by_mouse_and_close_by_the_back_key()
     {
-        SkipWithoutDisplay();
+        RealWindow.SkipWithoutDisplay();
 
         var (exitCode, output) = window.Run($"""
             wait 1
@@ -102,7 +102,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(exitCode == 0, output);
         foreach (var name in new[] { "promotion.png", "settings.png", "quit-question.png" })
         {
-            AssertDrawn(name);
+            window.AssertDrawn(name);
         }
 
         var profile = File.ReadAllText(window.ProfilePath);
@@ -113,7 +113,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void A_player_goes_from_the_main_menu_through_the_road_and_duty_cards_and_drives_off()
     {
-        SkipWithoutDisplay();
+        RealWindow.SkipWithoutDisplay();
         File.WriteAllText(window.ProfilePath, """{"version":1,"ints":{"agreed":1,"GameSoundKlvStatus":1,"gamequality":1},"strings":{}}""");
 
         var (exitCode, output) = window.Run($"""
@@ -139,26 +139,11 @@ public sealed class WindowTests : IDisposable
         Assert.True(exitCode == 0, output);
         foreach (var name in new[] { "roads.png", "duties.png", "driving.png", "paused.png" })
         {
-            AssertDrawn(name);
+            window.AssertDrawn(name);
         }
 
         Assert.Contains("\"level\": \"SG1\"", File.ReadAllText(window.ProfilePath), StringComparison.Ordinal);
     }
 
     public void Dispose() => window.Dispose();
-
-    private static void SkipWithoutDisplay()
-    {
-        var reason = RealWindow.WhyNoDisplay();
-        Skip.If(reason is not null, reason);
-    }
-
-    private void AssertDrawn(string name)
-    {
-        var path = window.ShotPath(name);
-        Assert.True(File.Exists(path), $"{name} was not saved");
-        var shot = PngImage.Load(path);
-        Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        Assert.True(shot.DistinctColours() > 20, $"{name} looks blank ({shot.DistinctColours()} colours)");
-    }
 }
