@@ -45,7 +45,7 @@ public static class StageCanvasBuilder
         warning.Outline.Color = new Color(0.5f, 0f, 0f, 1f);
 
         var miniMap = scene.CreateObject("MiniMapUI", canvas);
-        UiFactory.Place(miniMap, new Vector2(0f, 0.62f), new Vector2(220f, 165f), new Vector2(140f, 0f));
+        UiFactory.Place(miniMap, new Vector2(1f, 1f), new Vector2(200f, 150f), new Vector2(-240f, -175f));
         miniMap.AddComponent(new RawImage { Color = Color.White, BlocksPointer = false });
         miniMap.AddComponent<MiniMapView>();
 
