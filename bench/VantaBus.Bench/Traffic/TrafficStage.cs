@@ -1,7 +1,8 @@
 using System.Numerics;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Traffic;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Routes;
+using VantaBus.Game.World.Traffic;
 using VantaBus.Platform;
 using VantaBus.Platform.Physics;
 using VantaBus.Platform.Scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using VantaBus.Desktop.Scripting;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Stage;
 using VantaBus.Platform;
 using VantaBus.Platform.UI;
 

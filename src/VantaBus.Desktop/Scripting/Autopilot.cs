@@ -1,7 +1,8 @@
 using System.Numerics;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Stage;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Routes;
+using VantaBus.Game.World.Stage;
 using VantaBus.Platform;
 using VantaBus.Platform.Vehicles;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using VantaBus.Game.Profile;
-using VantaBus.Game.World;
 using VantaBus.Platform.Audio;
 using VantaBus.Platform.Physics;
 using VantaBus.Platform.Scenes;
@@ -21,7 +20,7 @@ public sealed class CrashesCountScript : Component
 
     protected override void Start()
     {
-        canvasObject = Host.Find(KestroCanvas.CanvasName);
+        canvasObject = Host.Find(StageNames.DrivingCanvas);
         crashSound = Host.Find(StageNames.BusCrashSound)?.GetComponent<AudioSource>();
         if (canvasObject is not null)
         {
@@ -51,14 +50,14 @@ public sealed class CrashesCountScript : Component
     {
         foreach (var panel in canvas.Children)
         {
-            if (panel.Name != KestroCanvas.ControlsPanelName)
+            if (panel.Name != StageNames.ControlsPanel)
             {
                 continue;
             }
 
             foreach (var counter in panel.Children)
             {
-                if (counter.Name != KestroCanvas.CrashesCounterName)
+                if (counter.Name != StageNames.CrashesCounter)
                 {
                     continue;
                 }

@@ -17,6 +17,10 @@ public static class StageNames
 
     public const string BusCrashSound = "BusCrashSound";
 
+    public const string DrivingCanvas = "KestroCanvas";
+    public const string ControlsPanel = "ControlsPanelUI";
+    public const string CrashesCounter = "CrashesCounter";
+
     public const string EntryGate = "ENTG";
     public const string ExitGate = "EXTG";
 }

@@ -1,4 +1,6 @@
 using VantaBus.Game.Routing;
+using VantaBus.Game.World.Menus;
+using VantaBus.Game.World.Stage;
 using VantaBus.Platform;
 
 namespace VantaBus.Game.World;

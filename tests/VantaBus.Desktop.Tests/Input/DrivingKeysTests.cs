@@ -1,5 +1,5 @@
 using VantaBus.Desktop.Input;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Stage;
 using VantaBus.Platform;
 using VantaBus.Platform.Vehicles;
 

@@ -2,6 +2,8 @@ using VantaBus.Desktop.Scripting;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Stage;
 using VantaBus.Game.World;
+using VantaBus.Game.World.Routes;
+using VantaBus.Game.World.Stage;
 using VantaBus.Platform;
 using VantaBus.Platform.Services;
 using VantaBus.Platform.Services.Headless;

@@ -1,6 +1,7 @@
 using VantaBus.Game.Menus;
 using VantaBus.Game.Routing;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Menus;
+using VantaBus.Game.World.Models;
 using VantaBus.Platform.Physics;
 using VantaBus.Platform.Scenes;
 using VantaBus.Platform.Services.Headless;

@@ -1,6 +1,7 @@
 using VantaBus.Game.Menus;
 using VantaBus.Game.Profile;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Menus;
+using VantaBus.Game.World.Widgets;
 using VantaBus.Platform.UI;
 
 namespace VantaBus.Game.Tests.Menus;

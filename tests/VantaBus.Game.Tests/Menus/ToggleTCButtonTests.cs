@@ -1,7 +1,8 @@
 using VantaBus.Game.Menus;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Routing;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Art;
+using VantaBus.Game.World.Widgets;
 using VantaBus.Platform.UI;
 
 namespace VantaBus.Game.Tests.Menus;

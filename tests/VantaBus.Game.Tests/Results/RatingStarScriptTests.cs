@@ -1,7 +1,7 @@
 using System.Numerics;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Results;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Results;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.UI;
 

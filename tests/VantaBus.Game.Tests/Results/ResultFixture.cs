@@ -1,7 +1,8 @@
 using VantaBus.Game.Profile;
 using VantaBus.Game.Results;
 using VantaBus.Game.Stage;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Results;
+using VantaBus.Game.World.Widgets;
 using VantaBus.Platform;
 using VantaBus.Platform.Scenes;
 using VantaBus.Platform.Services;

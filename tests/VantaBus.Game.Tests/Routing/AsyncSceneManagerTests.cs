@@ -1,6 +1,6 @@
 using VantaBus.Game.Profile;
 using VantaBus.Game.Routing;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Menus;
 using VantaBus.Platform.Animation;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.UI;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Stage;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Stage;
 using VantaBus.Platform.Audio;
 using VantaBus.Platform.Physics;
 using VantaBus.Platform.Scenes;

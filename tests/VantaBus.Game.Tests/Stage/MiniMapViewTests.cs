@@ -88,6 +88,6 @@ public sealed class MiniMapViewTests
         canvas.AddComponent<Canvas>();
         var holder = host.CreateObject("MiniMap", canvas);
         var image = holder.AddComponent<RawImage>();
-        return (holder.AddComponent(new MiniMapView { MarkerSprite = Game.World.KestroIcons.BusMarker }), image);
+        return (holder.AddComponent(new MiniMapView { MarkerSprite = Game.World.Stage.KestroIcons.BusMarker }), image);
     }
 }

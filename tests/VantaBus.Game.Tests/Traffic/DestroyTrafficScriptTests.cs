@@ -1,7 +1,7 @@
 using System.Numerics;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Traffic;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Traffic;
 using VantaBus.Platform.Scenes;
 
 namespace VantaBus.Game.Tests.Traffic;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using VantaBus.Game.Traffic;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Traffic;
 using VantaBus.Platform;
 using VantaBus.Platform.Physics;
 using VantaBus.Platform.Scenes;

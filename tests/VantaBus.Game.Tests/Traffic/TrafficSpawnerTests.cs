@@ -1,6 +1,6 @@
 using VantaBus.Game.Profile;
 using VantaBus.Game.Traffic;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Traffic;
 using VantaBus.Platform.Scenes;
 using VantaBus.Platform.Vehicles;
 

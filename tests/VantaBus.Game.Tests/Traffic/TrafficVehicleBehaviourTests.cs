@@ -2,7 +2,7 @@ using System.Numerics;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Stage;
 using VantaBus.Game.Traffic;
-using VantaBus.Game.World;
+using VantaBus.Game.World.Traffic;
 using VantaBus.Platform.Scenes;
 using VantaBus.Platform.Vehicles;
 

@@ -1,0 +1,78 @@
+using System.Numerics;
+using VantaBus.Game.Routing;
+using VantaBus.Game.World.Art;
+using VantaBus.Game.World.Models;
+using VantaBus.Game.World.Scenery;
+using VantaBus.Game.World.Widgets;
+using VantaBus.Platform.Animation;
+using VantaBus.Platform.Rendering;
+using VantaBus.Platform.Scenes;
+using VantaBus.Platform.UI;
+
+namespace VantaBus.Game.World.Menus;
+
+/// <summary>
+/// The launch screen: a night-to-dawn sky over a highway with a bus on it, the game's title and the
+/// maker's credit. The title pops in, slides up while the credit fades in, and the whole screen fades out.
+/// </summary>
+internal static class BootScene
+{
+    public const float InSeconds = 0.8f;
+    public const float FadeInSeconds = 1f;
+    public const float FadeOutSeconds = 0.6f;
+
+    public const string MadeBy = "Made by VANTA Studio";
+
+    private static readonly Color SkyTop = new(0.03f, 0.05f, 0.14f);
+    private static readonly Color SkyBottom = new(0.62f, 0.27f, 0.18f);
+    private static readonly Color Outline = new(0.02f, 0.03f, 0.08f, 0.85f);
+
+    public static void Build(Scene scene)
+    {
+        var canvasObject = UiFactory.Canvas(scene, "LaunchCanvas");
+        var screen = scene.CreateObject("LaunchScreen", canvasObject);
+        RectTransform.Of(screen).Stretch();
+
+        UiFactory.Backdrop(screen, "Sky", SkyTop, SkyBottom);
+        UiFactory.Picture(screen, "Glow", UiFactory.AccentColor.WithAlpha(0.35f), new Vector2(0.5f, 0.52f), new Vector2(1100f, 1100f), SpriteArt.Glow);
+        RoadScenery.Build(screen, 150f);
+        BusSideArt.Build(screen, "Bus", new Vector2(0.74f, 0f), 330f, new Vector2(0f, 30f));
+
+        var title = UiFactory.Label(screen, "AppNameText", GameInfo.Title, 104f, bold: true);
+        UiFactory.Place(title, new Vector2(0.5f, 0.52f), new Vector2(1200f, 130f));
+        title.Outline.Enabled = true;
+        title.Outline.Color = Outline;
+        title.Outline.Distance = new Vector2(4f, -4f);
+        // Fading a group rather than the text takes the outline along with the letters.
+        var titleGroup = title.GameObject.AddComponent(new CanvasGroup { Alpha = 0f });
+        var titleAnimator = title.GameObject.AddComponent<UiAnimator>()
+            .Fade(AsyncSceneManager.InAnimation, titleGroup, 0f, 1f, InSeconds, Ease.OutQuad)
+            .Scale(AsyncSceneManager.InAnimation, title.RectTransform, new Vector2(0.6f, 0.6f), Vector2.One, InSeconds, Ease.OutBack);
+
+        // The credit waits unseen where the title stands; the title's slide makes room for it.
+        var madeBy = UiFactory.Label(screen, "MadeByText", MadeBy, 36f);
+        UiFactory.Place(madeBy, new Vector2(0.5f, 0.5f), new Vector2(900f, 50f));
+        madeBy.Color = new Color(1f, 0.84f, 0.55f);
+        madeBy.Outline.Enabled = true;
+        madeBy.Outline.Color = Outline;
+        madeBy.Outline.Distance = new Vector2(2f, -2f);
+        var madeByGroup = madeBy.GameObject.AddComponent(new CanvasGroup { Alpha = 0f });
+        var madeByAnimator = madeBy.GameObject.AddComponent<UiAnimator>()
+            .Fade(AsyncSceneManager.FadeInAnimation, madeByGroup, 0f, 1f, FadeInSeconds, Ease.InOutSine);
+
+        // A curtain drawn over everything fades the screen out; fading each shape on its own would let
+        // the overlapping ones (the bus on the road) show through each other.
+        var curtain = UiFactory.Picture(screen, "Curtain", Color.Black.WithAlpha(0f), new Vector2(0.5f, 0.5f), Vector2.Zero);
+        curtain.RectTransform.Stretch(-16f, -16f, -16f, -16f);
+        var screenAnimator = screen.AddComponent<UiAnimator>()
+            .Fade(AsyncSceneManager.FadeOutAnimation, curtain, 0f, 1f, FadeOutSeconds, Ease.InQuad);
+
+        scene.CreateObject("SceneManager").AddComponent<AsyncSceneManager>(m =>
+        {
+            m.canvas = RectTransform.Of(canvasObject);
+            m.AppNameTextAnimator = titleAnimator;
+            m.MadeByTextAnimator = madeByAnimator;
+            m.LaunchScreenAnimator = screenAnimator;
+        });
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using VantaBus.Game.Menus;
+using VantaBus.Game.Profile;
+using VantaBus.Game.World.Art;
+using VantaBus.Game.World.Widgets;
+using VantaBus.Platform.Animation;
+using VantaBus.Platform.Audio;
+using VantaBus.Platform.Rendering;
+using VantaBus.Platform.Scenes;
+using VantaBus.Platform.UI;
+
+namespace VantaBus.Game.World.Menus;
+
+/// <summary>
+/// The panels over the main menu: settings, the quit question, the bus purchase popup and the
+/// promotion, and what the back key does with them.
+/// </summary>
+internal sealed class MainMenuPanels
+{
+    public const string QuitQuestion = "Do you really want to quit the game?";
+
+    public const string PromotionTitle = "VANTA Truck Rally";
+
+    public const string PromotionTagline = "Haul heavy trucks over mountain passes. Free from the makers of " + GameInfo.Title + "!";
+
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color Header = new(0.13f, 0.45f, 0.85f);
+
+    private readonly MainMenuScript script;
+    private readonly MainMenuSelection selection;
+    private readonly GameObject settings;
+    private readonly RectTransform settingsCard;
+    private readonly ClickPopupPanel quit;
+    private readonly ClickPopupPanel buy;
+    private readonly GameObject promotion;
+    private readonly GameObject menuPanel;
+
+    public MainMenuPanels(Scene scene, MainMenuScript script, MainMenuSelection selection, GameObject menuPanel, AudioSource click)
+    {
+        this.script = script;
+        this.selection = selection;
+        this.menuPanel = menuPanel;
+        var canvas = UiFactory.Canvas(scene, "PopupCanvas", 10);
+        settings = BuildSettings(canvas, script, out settingsCard);
+        quit = Popup(canvas, "QuitPopup", new Vector2(560f, 270f), menuPanel, click);
+        BuildQuit(quit.GameObject, script);
+        buy = Popup(canvas, "BuyBusPopup", new Vector2(600f, 360f), menuPanel, click);
+        BuildBuy(buy.GameObject, selection);
+        selection.clickPopUp = buy;
+
+        promotion = BuildPromotion(UiFactory.Canvas(scene, "PromoCanvas", 20), script);
+        script.showOurAds = promotion;
+        script.AdAndImage = MenuArt.PromotionAndroid;
+        script.AdIOSImage = MenuArt.PromotionOther;
+    }
+
+    public void OpenSettings()
+    {
+        settings.SetActive(true);
+        settingsCard.AnchoredPosition = new Vector2(0f, -720f);
+        settings.Host.Tweens.MoveAnchored(settingsCard, Vector2.Zero, 0.35f, Ease.OutCubic);
+    }
+
+    public void CloseSettings() => settings.SetActive(false);
+
+    public void AskToQuit() => quit.Show();
+
+    /// <summary>The back key closes the topmost panel, and on the bare menu asks whether to quit.</summary>
+    public bool Back()
+    {
+        if (promotion.ActiveSelf)
+        {
+            script.CloseAdsButton();
+        }
+        else if (settings.ActiveSelf)
+        {
+            CloseSettings();
+        }
+        else if (buy.isVisible)
+        {
+            selection.NoClickButton();
+        }
+        else if (quit.isVisible)
+        {
+            quit.Hide();
+        }
+        else if (menuPanel.ActiveSelf)
+        {
+            quit.Show();
+        }
+
+        // While a popup is still sliding in the key is spent doing nothing, so two popups never stack.
+        return true;
+    }
+
+    private static GameObject BuildSettings(GameObject canvas, MainMenuScript script, out RectTransform card)
+    {
+        var root = canvas.Scene.CreateObject("SettingsPanel", canvas);
+        RectTransform.Of(root).Stretch();
+        UiFactory.Panel(root, "SettingsDim", Dim, rounded: false);
+        var cardImage = Card(root, "SettingsCard", new Vector2(620f, 500f), "Settings");
+        card = RectTransform.Of(cardImage);
+
+        (string Name, string Caption, string Key)[] rows =
+        [
+            ("SoundToggle", "Sound", ProfileKeys.GameSoundToggle),
+            ("MiniMapToggle", "Minimap", ProfileKeys.MiniMapToggle),
+            ("SideMirrorToggle", "Side Mirrors", ProfileKeys.SideMirrorToggle),
+        ];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = 120f - (i * 72f);
+            RowLabel(cardImage, rows[i].Name + "Label", rows[i].Caption, y);
+            var holder = canvas.Scene.CreateObject(rows[i].Name, cardImage);
+            UiFactory.Place(holder, new Vector2(0.5f, 0.5f), new Vector2(120f, 60f), new Vector2(170f, y));
+            var image = holder.AddComponent(new Image { Sprite = MenuArt.Off });
+            var toggle = holder.AddComponent<ToggleButton>(t =>
+            {
+                t.sp_ON = MenuArt.On;
+                t.sp_OFF = MenuArt.Off;
+                t.SaveKey = rows[i].Key;
+            });
+            holder.AddComponent(new Button { OnClick = toggle.Toggle, TargetImage = image });
+        }
+
+        RowLabel(cardImage, "QualityLabel", "Graphics", -96f);
+        var dropdown = QualityDropdown(cardImage, script);
+        UiFactory.Place(dropdown, new Vector2(0.5f, 0.5f), new Vector2(220f, 52f), new Vector2(130f, -96f));
+        var message = UiFactory.Label(cardImage, "QualityMessage", string.Empty, 22f);
+        message.Color = UiFactory.AccentColor;
+        UiFactory.Place(message, new Vector2(0.5f, 0.5f), new Vector2(560f, 32f), new Vector2(0f, -150f));
+        script.dropdown = dropdown;
+        script.dropdownTxt = message;
+
+        root.SetActive(false);
+        var close = UiFactory.Button(cardImage, "SettingsCloseButton", "Done", () => root.SetActive(false), fontSize: 28f);
+        UiFactory.Place(close, new Vector2(0.5f, 0f), new Vector2(200f, 58f), new Vector2(0f, 46f));
+        return root;
+    }
+
+    private static Dropdown QualityDropdown(GameObject card, MainMenuScript script)
+    {
+        var holder = card.Scene.CreateObject("QualityDropdown", card);
+        var image = holder.AddComponent(new Image { Color = UiFactory.ButtonColor, Sprite = SpriteArt.Rounded });
+        var caption = UiFactory.Label(holder, "QualityDropdownText", string.Empty, 26f, bold: true);
+        var dropdown = holder.AddComponent(new Dropdown
+        {
+            TargetGraphic = image,
+            CaptionText = caption,
+            ItemHeight = 46f,
+            ItemFontSize = 24f,
+            ListColor = new Color(0.06f, 0.09f, 0.15f),
+            ItemColor = new Color(0.12f, 0.18f, 0.3f),
+            SelectedItemColor = UiFactory.ButtonColor,
+        });
+        dropdown.Options.AddRange(["Low", "Medium", "High"]);
+        dropdown.SetValueWithoutNotify(QualityPresets.Medium);
+        dropdown.OnValueChanged = _ => script.OnDropDownChanged(dropdown);
+        return dropdown;
+    }
+
+    private static ClickPopupPanel Popup(GameObject canvas, string name, Vector2 size, GameObject menuPanel, AudioSource click)
+    {
+        var card = Card(canvas, name, size, null);
+        return card.AddComponent<ClickPopupPanel>(p =>
+        {
+            p.startPosition = new Vector2(0.5f, -0.6f);
+            p.desirePosition = new Vector2(0.5f, 0.5f);
+            p.canvas = RectTransform.Of(canvas);
+            p.HideandShowPanelUI = menuPanel;
+            p.audioSource = click;
+        });
+    }
+
+    private static void BuildQuit(GameObject card, MainMenuScript script)
+    {
+        var question = UiFactory.Label(card, "QuitQuestionText", QuitQuestion, 30f, bold: true);
+        UiFactory.Place(question, new Vector2(0.5f, 0.68f), new Vector2(500f, 80f));
+        var yes = UiFactory.Button(card, "QuitYesButton", "Yes", script.YesClicked, MainMenuScene.QuitColor);
+        UiFactory.Place(yes, new Vector2(0.3f, 0.25f), new Vector2(180f, 64f));
+        var popup = card.GetComponent<ClickPopupPanel>()!;
+        var no = UiFactory.Button(card, "QuitNoButton", "No", popup.Hide, MainMenuScene.SelectColor);
+        UiFactory.Place(no, new Vector2(0.7f, 0.25f), new Vector2(180f, 64f));
+    }
+
+    private static void BuildBuy(GameObject card, MainMenuSelection selection)
+    {
+        HeaderBand(card, "BuyBusHeader", "Unlock This Bus");
+        var confirm = UiFactory.Label(card, "ConfirmText", MainMenuSelection.ConfirmQuestion, 30f);
+        UiFactory.Place(confirm, new Vector2(0.5f, 0.66f), new Vector2(540f, 44f));
+        UiFactory.Picture(card, "BuyBusLaddu", Color.White, new Vector2(0.5f, 0.49f), new Vector2(54f, 54f), MenuArt.Laddu, new Vector2(-56f, 0f));
+        var price = UiFactory.Label(card, "BuyBusPriceText", string.Empty, 46f, TextAlignment.MiddleLeft, bold: true);
+        UiFactory.Place(price, new Vector2(0.5f, 0.49f), new Vector2(160f, 60f), new Vector2(56f, 0f));
+        var message = UiFactory.Label(card, "PurchaseMessage", string.Empty, 24f, bold: true);
+        message.Color = new Color(1f, 0.55f, 0.35f);
+        UiFactory.Place(message, new Vector2(0.5f, 0.33f), new Vector2(560f, 36f));
+        selection.confirmTxt = confirm;
+        selection.BuyBusPriceTxt = price;
+        selection.purchaseMsgTxt = message;
+
+        var yes = UiFactory.Button(card, "BuyYesButton", "Yes", selection.YesClickButton, MainMenuScene.SelectColor);
+        UiFactory.Place(yes, new Vector2(0.3f, 0.14f), new Vector2(190f, 62f));
+        var no = UiFactory.Button(card, "BuyNoButton", "No", selection.NoClickButton, MainMenuScene.QuitColor);
+        UiFactory.Place(no, new Vector2(0.7f, 0.14f), new Vector2(190f, 62f));
+    }
+
+    private static GameObject BuildPromotion(GameObject canvas, MainMenuScript script)
+    {
+        var root = canvas.Scene.CreateObject("ShowOurAds", canvas);
+        RectTransform.Of(root).Stretch();
+        UiFactory.Panel(root, "PromoDim", Dim, rounded: false);
+        var card = Card(root, "PromoCard", new Vector2(820f, 540f), "From Our Studio");
+        var picture = card.Scene.CreateObject("PromoPicture", card);
+        UiFactory.Place(picture, new Vector2(0.5f, 0.56f), new Vector2(760f, 300f));
+        picture.AddComponent<RawImage>();
+        var title = UiFactory.Label(picture, "PromoTitle", PromotionTitle, 60f, bold: true);
+        title.Outline.Enabled = true;
+        title.Outline.Distance = new Vector2(3f, -3f);
+        RectTransform.Of(title.GameObject).Stretch(bottom: 150f);
+        var tagline = UiFactory.Label(card, "PromoTagline", PromotionTagline, 24f);
+        UiFactory.Place(tagline, new Vector2(0.5f, 0.23f), new Vector2(760f, 36f));
+        var download = UiFactory.Button(card, "DownloadNowButton", "Download Now", script.DownloadNowButton, MainMenuScene.SelectColor, 32f);
+        UiFactory.Place(download, new Vector2(0.5f, 0f), new Vector2(320f, 70f), new Vector2(0f, 56f));
+        var close = UiFactory.Button(card, "CloseAdsButton", "X", script.CloseAdsButton, MainMenuScene.QuitColor, 30f);
+        RectTransform.Of(close.GameObject).Place(Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-12f, -12f), new Vector2(56f, 56f));
+        close.GetComponent<Image>()!.Sprite = SpriteArt.Circle;
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject Card(GameObject parent, string name, Vector2 size, string? heading)
+    {
+        var card = UiFactory.Picture(parent, name, UiFactory.PanelColor, new Vector2(0.5f, 0.5f), size, SpriteArt.Rounded);
+        card.BlocksPointer = true;
+        if (heading is not null)
+        {
+            HeaderBand(card.GameObject, name + "Header", heading);
+        }
+
+        return card.GameObject;
+    }
+
+    private static void HeaderBand(GameObject card, string name, string heading)
+    {
+        var band = UiFactory.Picture(card, name, Header, new Vector2(0.5f, 1f), new Vector2(RectTransform.Of(card).SizeDelta.X, 68f), SpriteArt.Rounded, new Vector2(0f, -34f));
+        var text = UiFactory.Label(band.GameObject, name + "Text", heading, 34f, bold: true);
+        text.Outline.Enabled = true;
+        text.Outline.Color = new Color(0f, 0f, 0f, 0.4f);
+    }
+
+    private static void RowLabel(GameObject card, string name, string caption, float y)
+    {
+        var label = UiFactory.Label(card, name, caption, 30f, TextAlignment.MiddleLeft);
+        UiFactory.Place(label, new Vector2(0.5f, 0.5f), new Vector2(300f, 56f), new Vector2(-120f, y));
+    }
+}

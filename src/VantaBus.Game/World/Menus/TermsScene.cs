@@ -1,0 +1,95 @@
+using System.Numerics;
+using VantaBus.Game.Menus;
+using VantaBus.Game.Profile;
+using VantaBus.Game.World.Art;
+using VantaBus.Game.World.Scenery;
+using VantaBus.Game.World.Widgets;
+using VantaBus.Platform.Rendering;
+using VantaBus.Platform.Scenes;
+using VantaBus.Platform.UI;
+
+namespace VantaBus.Game.World.Menus;
+
+/// <summary>
+/// The terms screen: a card over the evening highway with a few words about the game, the two links,
+/// the tick box with its label, and the accept and exit buttons.
+/// </summary>
+internal static class TermsScene
+{
+    public const string About =
+        "Take the wheel of a state-corporation bus and drive 17 duties from Chittoor to cities across the " +
+        "country. Keep to the road, mind the traffic and reach every bus stand in time to earn Star's.";
+
+    public const string Notice = "Please read our Terms and Conditions and Privacy Policy before you play.";
+
+    public const string TickLabel = "I have read and accept the Terms and Conditions and the Privacy Policy";
+
+    private const float RoadHeight = 90f;
+
+    private static readonly Color SkyTop = new(0.05f, 0.09f, 0.2f);
+    private static readonly Color SkyBottom = new(0.36f, 0.2f, 0.3f);
+    private static readonly Color Card = new(0.07f, 0.1f, 0.17f, 0.94f);
+    private static readonly Color Header = new(0.13f, 0.45f, 0.85f);
+    private static readonly Color Link = new(0.15f, 0.22f, 0.36f);
+    private static readonly Color LinkText = new(0.62f, 0.82f, 1f);
+    private static readonly Color Accept = new(0.16f, 0.6f, 0.3f);
+    private static readonly Color Exit = new(0.62f, 0.2f, 0.16f);
+
+    public static void Build(Scene scene)
+    {
+        var canvas = UiFactory.Canvas(scene, "TermsCanvas");
+        UiFactory.Backdrop(canvas, "Sky", SkyTop, SkyBottom);
+        RoadScenery.Build(canvas, RoadHeight);
+
+        var card = UiFactory.Picture(canvas, "TermsCard", Card, new Vector2(0.5f, 0.5f), new Vector2(1040f, 560f), offset: new Vector2(0f, RoadHeight / 2f)).GameObject;
+        card.GetComponent<Image>()!.BlocksPointer = true;
+        card.AddComponent(new FitToParent { Margin = new Vector2(40f, RoadHeight + 40f) });
+        var header = UiFactory.Picture(card, "Header", Header, new Vector2(0.5f, 1f), new Vector2(1040f, 76f), offset: new Vector2(0f, -38f));
+        var heading = UiFactory.Label(header.GameObject, "HeaderText", "Welcome to " + GameInfo.Title, 40f, bold: true);
+        heading.Outline.Enabled = true;
+        heading.Outline.Color = new Color(0f, 0f, 0f, 0.4f);
+
+        var about = UiFactory.Label(card, "AboutText", About, 26f);
+        UiFactory.Place(about, new Vector2(0.5f, 0.7f), new Vector2(940f, 110f));
+        var notice = UiFactory.Label(card, "NoticeText", Notice, 22f);
+        notice.Color = new Color(0.8f, 0.84f, 0.9f);
+        UiFactory.Place(notice, new Vector2(0.5f, 0.55f), new Vector2(940f, 36f));
+
+        var tick = BuildTickBox(card);
+
+        LinkButton(card, "TermsLinkButton", "Terms and Conditions", tick.ShowTermsAndConditions, new Vector2(0.33f, 0.43f));
+        LinkButton(card, "PrivacyLinkButton", "Privacy Policy", tick.ShowPrivacyPolicy, new Vector2(0.67f, 0.43f));
+
+        var accept = UiFactory.Button(card, "AcceptButton", "Accept", tick.AcceptButtonClick, Accept, 32f);
+        UiFactory.Place(accept, new Vector2(0.62f, 0.12f), new Vector2(280f, 72f));
+        var exit = UiFactory.Button(card, "ExitButton", "Exit", tick.ExitApp, Exit, 30f);
+        UiFactory.Place(exit, new Vector2(0.34f, 0.12f), new Vector2(200f, 72f));
+    }
+
+    private static ToggleTCButton BuildTickBox(GameObject card)
+    {
+        var box = card.Scene.CreateObject("TickBox", card);
+        RectTransform.Of(box).Place(new Vector2(0.09f, 0.28f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
+        var image = box.AddComponent(new Image { Color = UiFactory.AccentColor, Sprite = SpriteArt.TickBox });
+        var attention = box.AddComponent<CheckBoxAttention>();
+        var tick = box.AddComponent<ToggleTCButton>(t =>
+        {
+            t.sp_ON = SpriteArt.Tick;
+            t.sp_OFF = SpriteArt.TickBox;
+            t.SaveKey = ProfileKeys.TermsCheckBox;
+            t.checkBoxAnim = attention;
+        });
+        box.AddComponent(new Button { OnClick = tick.Toggle, TargetImage = image });
+
+        var label = UiFactory.Label(card, "TickLabel", TickLabel, 24f, TextAlignment.MiddleLeft);
+        RectTransform.Of(label.GameObject).Place(new Vector2(0.09f, 0.28f), new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(860f, 60f));
+        return tick;
+    }
+
+    private static void LinkButton(GameObject card, string name, string caption, Action open, Vector2 anchor)
+    {
+        var button = UiFactory.Button(card, name, caption, open, Link, 24f);
+        UiFactory.Place(button, anchor, new Vector2(320f, 54f));
+        button.GameObject.FindChild(name + "Text")!.GetComponent<Text>()!.Color = LinkText;
+    }
+}

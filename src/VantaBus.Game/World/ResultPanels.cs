@@ -1,6 +1,0 @@
-using VantaBus.Platform.Scenes;
-
-namespace VantaBus.Game.World;
-
-/// <summary>The two panels of a stage's result screen, both hidden until the run ends.</summary>
-public sealed record ResultPanels(GameObject RatingStarsPanel, GameObject TicketsTotalPanel);

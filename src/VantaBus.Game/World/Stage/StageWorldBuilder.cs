@@ -1,0 +1,263 @@
+using System.Globalization;
+using System.Numerics;
+using VantaBus.Game.Stage;
+using VantaBus.Game.World.Menus;
+using VantaBus.Game.World.Models;
+using VantaBus.Game.World.Routes;
+using VantaBus.Game.World.Traffic;
+using VantaBus.Platform.Animation;
+using VantaBus.Platform.Audio;
+using VantaBus.Platform.Physics;
+using VantaBus.Platform.Rendering;
+using VantaBus.Platform.Scenes;
+
+namespace VantaBus.Game.World.Stage;
+
+/// <summary>
+/// The 3D side of a stage: ground, road, bus stands, timed and plain gates, markers, reset points,
+/// obstacles, the crash sound, the sun and the camera. Ground pieces carry the names the off-road rule
+/// sorts by; every road piece's collider top is the road surface.
+/// </summary>
+public static class StageWorldBuilder
+{
+    public const float SegmentThickness = 0.4f;
+    public const float StandLength = 50f;
+
+    /// <summary>Traffic starts this far past the entry gate, clear of the bus waiting at it.</summary>
+    public const float TrafficClearOfEntryGate = 15f;
+
+    // A gate's trigger reaches this far past the arm too, so traffic coming the other way opens it.
+    private const float GateTriggerBeyond = 12f;
+
+    private static readonly Color Grass = new(0.36f, 0.55f, 0.27f);
+    private static readonly Color Asphalt = new(0.3f, 0.3f, 0.32f);
+    private static readonly Color Verge = new(0.55f, 0.48f, 0.36f);
+    private static readonly Color Paving = new(0.62f, 0.6f, 0.56f);
+    private static readonly Color Roof = new(0.85f, 0.3f, 0.15f);
+
+    public static StageWorldParts Build(Scene scene, int stageIndex, StageRoute route)
+    {
+        var line = route.CentreLine;
+        var length = RouteLine.Length(line);
+        BuildSky(scene);
+        BuildTerrain(scene);
+        BuildRoad(scene, route);
+        BuildStand(scene, StageNames.SourceBusStand, route, -StandLength / 2f + route.SpawnAt + 12f);
+        BuildStand(scene, StageNames.DestBusStand, route, length - (StandLength / 2f) + 10f);
+
+        var entry = BuildTimedGate(scene, route, "EntryGate", route.EntryGateAt);
+        var exit = BuildTimedGate(scene, route, "ExitGate", route.ExitGateAt);
+        for (var i = 0; i < route.BusStandGatesAt.Count; i++)
+        {
+            BuildBusStandGate(scene, route, i);
+        }
+
+        foreach (var at in route.GreenCubesAt)
+        {
+            Marker(scene, StageNames.GreenCube, route, at, new Color(0.2f, 0.8f, 0.3f, 0.55f));
+        }
+
+        Marker(scene, StageNames.RedCube, route, route.FinishAt, new Color(0.9f, 0.15f, 0.1f, 0.55f));
+        var resetPoints = BuildResetPoints(scene, route);
+        for (var i = 0; i < route.ObstaclesAt.Count; i++)
+        {
+            BuildObstacle(scene, route, i);
+        }
+
+        var sound = scene.CreateObject(StageNames.BusCrashSound);
+        sound.AddComponent(new AudioSource { Clip = "Crash", PlayOnAwake = false });
+
+        // India drives on the left: the bus starts in the left lane, where the traffic going its way runs.
+        var (spawnCentre, spawnRotation) = RouteLine.At(line, route.SpawnAt);
+        var spawnPosition = spawnCentre + Vector3.Transform(new Vector3(-TrafficPlanner.LaneOffset, 0f, 0f), spawnRotation);
+        var spawn = scene.CreateObject("BusSpawnPoint");
+        spawn.Transform.SetPositionAndRotation(spawnPosition, spawnRotation);
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.Transform.SetPositionAndRotation(
+            spawnPosition + Vector3.Transform(new Vector3(0f, 5.5f, -16f), spawnRotation),
+            spawnRotation * Quaternion.CreateFromYawPitchRoll(0f, 0.2f, 0f));
+        camera.AddComponent(new Camera { IsMain = true, FieldOfView = 55f, ClearColor = ShowroomStage.Sky, Far = 800f });
+        camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial });
+
+        var traffic = TrafficLayout.Build(scene, TrafficPlanner.ForRoute(stageIndex, route.CentreLine, route.EntryGateAt + TrafficClearOfEntryGate));
+        return new StageWorldParts(spawn, resetPoints, entry.Trigger, entry.Gate, exit.Trigger, exit.Gate, traffic, camera);
+    }
+
+    private static void BuildSky(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent(new Light { Type = LightType.Directional, Intensity = 1f, Color = new Color(1f, 0.96f, 0.88f) });
+        var render = scene.Host.Render;
+        render.FogEnabled = true;
+        render.FogColor = new Color(0.72f, 0.8f, 0.88f);
+        render.FogStart = 120f;
+        render.FogEnd = 600f;
+    }
+
+    private static void BuildTerrain(Scene scene)
+    {
+        // Its top sits below the road pieces, so a ray from a bus on the road always meets the road first.
+        var terrain = scene.CreateObject(StageNames.Terrain, new Vector3(0f, -1.3f, 300f));
+        terrain.AddComponent(new BoxCollider { Size = new Vector3(4000f, 2f, 4000f) });
+        terrain.AddComponent(new MeshRenderer
+        {
+            Mesh = new MeshBuilder().AddPlane(new Vector3(0f, 1f, 0f), new Vector2(4000f, 4000f), new Vector2(200f, 200f), Grass).ToMesh("Terrain"),
+            SharedMaterial = new Material("Terrain"),
+        });
+    }
+
+    private static void BuildRoad(Scene scene, StageRoute route)
+    {
+        var line = route.CentreLine;
+        var surface = new List<Vector3>(line.Count);
+        var verge = new List<Vector3>(line.Count);
+        foreach (var point in line)
+        {
+            surface.Add(point + new Vector3(0f, 0.03f, 0f));
+            verge.Add(point - new Vector3(0f, 0.12f, 0f));
+        }
+
+        var mesh = scene.CreateObject("RoadSurface");
+        mesh.AddComponent(new MeshRenderer
+        {
+            Mesh = new MeshBuilder()
+                .AddRoadStrip(surface, route.RoadWidth, 8f, Asphalt)
+                .AddRoadStrip(verge, route.RoadWidth + 6f, 8f, Verge)
+                .ToMesh("Road"),
+            SharedMaterial = new Material("Road"),
+        });
+
+        // One box per leg of the centre line, a little longer than the leg so the joints have no gaps.
+        var material = new Material("RoadSide");
+        for (var i = 1; i < line.Count; i++)
+        {
+            var from = line[i - 1];
+            var to = line[i];
+            var rotation = RouteLine.Facing(to - from, level: false);
+            var piece = scene.CreateObject("Road" + i.ToString(CultureInfo.InvariantCulture));
+            piece.Transform.SetPositionAndRotation((from + to) / 2f, rotation);
+            piece.AddComponent(new BoxCollider
+            {
+                Center = new Vector3(0f, -SegmentThickness / 2f, 0f),
+                Size = new Vector3(route.RoadWidth, SegmentThickness, Vector3.Distance(from, to) + 0.6f),
+            });
+            if (to.Y > 0.2f || from.Y > 0.2f)
+            {
+                // On the hill the road stands on an embankment down to the ground.
+                var height = MathF.Max(from.Y, to.Y) + 0.3f;
+                piece.AddComponent(new MeshRenderer
+                {
+                    Mesh = new MeshBuilder().AddBox(new Vector3(0f, -height / 2f - 0.1f, 0f), new Vector3(route.RoadWidth + 5f, height, Vector3.Distance(from, to) + 0.6f), Verge).ToMesh("Embankment"),
+                    SharedMaterial = material,
+                });
+            }
+        }
+    }
+
+    private static void BuildStand(Scene scene, string name, StageRoute route, float at)
+    {
+        var (position, rotation) = RouteLine.At(route.CentreLine, at);
+        var stand = scene.CreateObject(name);
+        stand.Transform.SetPositionAndRotation(position, rotation);
+        stand.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.05f + 0.04f, 0f), Size = new Vector3(30f, 0.1f, StandLength) });
+        stand.AddComponent(new MeshRenderer
+        {
+            Mesh = new MeshBuilder()
+                .AddBox(new Vector3(0f, -0.01f, 0f), new Vector3(30f, 0.1f, StandLength), Paving)
+                .AddBox(new Vector3(-12f, 4f, 0f), new Vector3(6f, 0.3f, 24f), Roof)
+                .AddBox(new Vector3(-9.5f, 2f, -11f), new Vector3(0.3f, 4f, 0.3f), Paving)
+                .AddBox(new Vector3(-9.5f, 2f, 11f), new Vector3(0.3f, 4f, 0.3f), Paving)
+                .AddBox(new Vector3(-14.5f, 2f, 0f), new Vector3(0.4f, 4f, 24f), new Color(0.9f, 0.86f, 0.7f))
+                .AddBox(new Vector3(-12f, 0.3f, 0f), new Vector3(5f, 0.6f, 22f), new Color(0.7f, 0.68f, 0.62f))
+                .ToMesh(name),
+            SharedMaterial = new Material(name),
+        });
+    }
+
+    private static (GameObject Trigger, Animator Gate) BuildTimedGate(Scene scene, StageRoute route, string name, float at)
+    {
+        var (position, rotation) = RouteLine.At(route.CentreLine, at);
+        var gate = GateModels.Barrier(scene, name, position, rotation, route.RoadWidth, StageGameScript.OpenParameter);
+
+        // The trigger starts 13 m in front of the arm, reaches past it for oncoming traffic, and reaches
+        // below the road, so the ground probe starts inside it and never takes it for the ground.
+        var trigger = GateTrigger(scene, name + "Trigger", route, at, 13f);
+        return (trigger, gate);
+    }
+
+    private static void BuildBusStandGate(Scene scene, StageRoute route, int index)
+    {
+        var at = route.BusStandGatesAt[index];
+        var (position, rotation) = RouteLine.At(route.CentreLine, at);
+        var gate = GateModels.Barrier(scene, "BusStandGate" + index.ToString(CultureInfo.InvariantCulture), position, rotation, route.RoadWidth, BusStandGateController.OpenParameter);
+        var trigger = GateTrigger(scene, "BusStandGateTrigger" + index.ToString(CultureInfo.InvariantCulture), route, at, 13f);
+        trigger.AddComponent(new BusStandGateController { GateAnmi = gate });
+    }
+
+    private static GameObject GateTrigger(Scene scene, string name, StageRoute route, float gateAt, float before)
+    {
+        var middle = gateAt + ((GateTriggerBeyond - before) / 2f);
+        var (position, rotation) = RouteLine.At(route.CentreLine, middle);
+        var trigger = scene.CreateObject(name);
+        trigger.Transform.SetPositionAndRotation(position, rotation);
+        trigger.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.6f, 0f), Size = new Vector3(route.RoadWidth, 4f, before + GateTriggerBeyond) });
+        return trigger;
+    }
+
+    // Markers are thin volumes lying on the road, below the probe, so the probe's ray meets them before the road.
+    private static void Marker(Scene scene, string name, StageRoute route, float at, Color color)
+    {
+        var (position, rotation) = RouteLine.At(route.CentreLine, at);
+        var marker = scene.CreateObject(name);
+        marker.Transform.SetPositionAndRotation(position, rotation);
+        marker.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.08f, 0f), Size = new Vector3(route.RoadWidth, 0.2f, 12f) });
+        marker.AddComponent(new MeshRenderer
+        {
+            Mesh = new MeshBuilder().AddBox(new Vector3(0f, 0.09f, 0f), new Vector3(route.RoadWidth - 1f, 0.04f, 11f), color).ToMesh(name),
+            SharedMaterial = new Material(name) { Transparent = true },
+        });
+    }
+
+    private static GameObject[] BuildResetPoints(Scene scene, StageRoute route)
+    {
+        var points = new GameObject[route.ResetPointsAt.Count];
+        for (var n = 0; n < points.Length; n++)
+        {
+            var at = route.ResetPointsAt[n];
+            var (position, rotation) = RouteLine.At(route.CentreLine, at);
+            var trigger = scene.CreateObject(TrackResetPointTrigger.NamePrefix + n.ToString(CultureInfo.InvariantCulture));
+            trigger.Transform.SetPositionAndRotation(position, rotation);
+            trigger.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.6f, 0f), Size = new Vector3(route.RoadWidth, 4f, 3f) });
+            trigger.AddComponent(new TrackResetPointTrigger { resetPointNo = n });
+
+            var (respawn, respawnRotation) = RouteLine.At(route.CentreLine, at + 6f);
+            points[n] = scene.CreateObject("ResetPoint" + n.ToString(CultureInfo.InvariantCulture));
+            points[n].Transform.SetPositionAndRotation(respawn, respawnRotation);
+        }
+
+        return points;
+    }
+
+    private static void BuildObstacle(Scene scene, StageRoute route, int index)
+    {
+        var (at, offset) = route.ObstaclesAt[index];
+        var (position, rotation) = RouteLine.At(route.CentreLine, at);
+        var obstacle = scene.CreateObject("Obstacle" + index.ToString(CultureInfo.InvariantCulture));
+        obstacle.Transform.SetPositionAndRotation(position + Vector3.Transform(new Vector3(offset, 0f, 0f), rotation), rotation);
+        var size = new Vector3(2.4f, 1.4f, 4.5f);
+        obstacle.AddComponent(new BoxCollider { Center = new Vector3(0f, size.Y / 2f, 0f), Size = size });
+        obstacle.AddComponent(new MeshRenderer
+        {
+            Mesh = new MeshBuilder()
+                .AddBox(new Vector3(0f, 0.6f, 0f), new Vector3(2.4f, 1.2f, 4.5f), new Color(0.45f, 0.4f, 0.35f))
+                .AddBox(new Vector3(0f, 1.3f, 0.4f), new Vector3(1.8f, 0.3f, 2.6f), new Color(0.35f, 0.5f, 0.25f))
+                .ToMesh("Obstacle"),
+            SharedMaterial = new Material("Obstacle"),
+        });
+        var crash = scene.CreateObject(StageNames.CrashTrigger, obstacle);
+        crash.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.5f, 0f), Size = size + new Vector3(1.6f, 2.2f, 1.6f) });
+        crash.AddComponent<CrashesCountScript>();
+    }
+}
