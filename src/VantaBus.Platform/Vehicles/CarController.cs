@@ -270,12 +270,19 @@ public sealed class CarController : Component
         return slowed + (drive * dt);
     }
 
+    /// <summary>How far the front wheels turn at full steering input at a speed in metres a second.</summary>
+    public float SteerLockAt(float speed)
+    {
+        var fraction = Math.Clamp(MathF.Abs(speed) / (TopSpeedKmh / 3.6f), 0f, 1f);
+        return MaxSteerAngle + ((HighSpeedSteerAngle - MaxSteerAngle) * fraction);
+    }
+
+    /// <summary>The distance between the axles the turn is worked out on, in metres.</summary>
+    public float Wheelbase => ground.Wheelbase;
+
     private void Turn(float dt)
     {
-        var top = TopSpeedKmh / 3.6f;
-        var fraction = Math.Clamp(MathF.Abs(Speed) / top, 0f, 1f);
-        var lockAngle = MaxSteerAngle + ((HighSpeedSteerAngle - MaxSteerAngle) * fraction);
-        var wanted = Math.Clamp(SteerInput, -1f, 1f) * lockAngle;
+        var wanted = Math.Clamp(SteerInput, -1f, 1f) * SteerLockAt(Speed);
         var step = SteerRate * dt;
         steerAngle += Math.Clamp(wanted - steerAngle, -step, step);
         yawRate = Speed * MathF.Tan(steerAngle * MathF.PI / 180f) / ground.Wheelbase;
