@@ -22,13 +22,13 @@ internal static class TrafficStage
     public const int PropCount = 1500;
     public const int MarkerCount = 120;
 
-    public static IReadOnlyList<Vector3> CentreLine { get; } = BuildCentreLine();
+    public static RouteLine Line { get; } = new(BuildCentreLine());
 
     public static GameObject Build(GameHost host)
     {
         CommonItems.currentGameLevel = StageIndex;
         var scene = host.ActiveScene;
-        var route = new RoutePolyline(CentreLine);
+        var route = Line;
         var random = new Random(8);
         var road = scene.CreateObject("Road");
         for (var at = 10f; at < route.Length; at += 20f)
@@ -57,10 +57,10 @@ internal static class TrafficStage
             Box(scene, road, i % 2 == 0 ? "GreenCube" : "CrashTrigger", route.PointAt(at) + new Vector3(0f, 2f, 0f), route.HeadingAt(at), new Vector3(12f, 4f, 2f), trigger: true);
         }
 
-        TrafficLayout.Build(scene, TrafficPlanner.ForRoute(StageIndex, CentreLine)).SetActive(true);
+        TrafficLayout.Build(scene, TrafficPlanner.ForRoute(StageIndex, Line)).SetActive(true);
 
         var busTrack = scene.CreateObject("BusRoute").AddComponent<WaypointTrack>();
-        busTrack.SetPoints([.. CentreLine]);
+        busTrack.SetPoints([.. Line.Points]);
         var bus = scene.CreateObject(TrafficSpawner.BusName);
         bus.Tag = TrafficVehicleBehaviour.BusTag;
         bus.AddComponent(new Rigidbody { IsKinematic = true });

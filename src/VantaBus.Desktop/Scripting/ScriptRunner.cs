@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using VantaBus.Game.World.Stage;
 using VantaBus.Platform;
 
 namespace VantaBus.Desktop.Scripting;

@@ -2,16 +2,47 @@ using System.Numerics;
 
 namespace VantaBus.Game.World.Routes;
 
-/// <summary>Centre lines of roads: made from pieces, and read back as a place and heading at a distance.</summary>
-internal static class RouteLine
+/// <summary>
+/// A road's centre line as straight legs between its points, measured in metres from the first point.
+/// Scene builders place things by distance along it, traffic lanes follow it and the autopilot steers by it.
+/// </summary>
+public sealed class RouteLine
 {
-    /// <summary>
-    /// Points every <paramref name="spacing"/> metres from the origin heading +Z. Turns bend evenly over
-    /// their piece, and climbs follow an eased curve so the road meets each level stretch without a kink.
-    /// </summary>
-    public static List<Vector3> FromPieces(float spacing, params RoutePiece[] pieces)
+    private readonly Vector3[] points;
+    private readonly float[] distances;
+
+    public RouteLine(IReadOnlyList<Vector3> centreLine)
     {
-        var points = new List<Vector3> { Vector3.Zero };
+        if (centreLine.Count < 2)
+        {
+            throw new ArgumentException("A route needs at least two points.", nameof(centreLine));
+        }
+
+        points = [.. centreLine];
+        distances = new float[points.Length];
+        for (var i = 1; i < points.Length; i++)
+        {
+            distances[i] = distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
+        }
+
+        if (!(Length > 0f))
+        {
+            throw new ArgumentException("A route's points must not all be the same.", nameof(centreLine));
+        }
+    }
+
+    public IReadOnlyList<Vector3> Points => points;
+
+    /// <summary>Length over the ground, heights included.</summary>
+    public float Length => distances[^1];
+
+    /// <summary>
+    /// A line with a point every <paramref name="spacing"/> metres from the origin heading +Z. Turns bend
+    /// evenly over their piece, and climbs follow an eased curve so the road meets each level stretch without a kink.
+    /// </summary>
+    public static RouteLine FromPieces(float spacing, params RoutePiece[] pieces)
+    {
+        var line = new List<Vector3> { Vector3.Zero };
         var position = Vector3.Zero;
         var heading = 0f;
         foreach (var piece in pieces)
@@ -26,42 +57,78 @@ internal static class RouteLine
                 position += new Vector3(MathF.Sin(heading - (turn / 2f)), 0f, MathF.Cos(heading - (turn / 2f))) * step;
                 var eased = (1f - MathF.Cos(MathF.PI * i / steps)) / 2f;
                 position.Y = startHeight + (piece.Rise * eased);
-                points.Add(position);
+                line.Add(position);
             }
         }
 
-        return points;
+        return new RouteLine(line);
     }
 
-    /// <summary>Length over the ground, heights included.</summary>
-    public static float Length(IReadOnlyList<Vector3> line)
+    /// <summary>The point at a distance along the line, clamped to its ends.</summary>
+    public Vector3 PointAt(float distance)
     {
-        var total = 0f;
-        for (var i = 1; i < line.Count; i++)
-        {
-            total += Vector3.Distance(line[i - 1], line[i]);
-        }
-
-        return total;
+        var leg = LegAt(distance, out var t);
+        return Vector3.Lerp(points[leg], points[leg + 1], t);
     }
 
-    /// <summary>The point at a distance along the line, and the rotation that faces along it (level, no pitch).</summary>
-    public static (Vector3 Position, Quaternion Rotation) At(IReadOnlyList<Vector3> line, float distance)
+    /// <summary>The point at a distance and the level rotation that faces along its leg.</summary>
+    public (Vector3 Position, Quaternion Rotation) At(float distance)
     {
-        var remaining = Math.Max(0f, distance);
-        for (var i = 1; i < line.Count; i++)
+        var leg = LegAt(distance, out var t);
+        return (Vector3.Lerp(points[leg], points[leg + 1], t), Facing(points[leg + 1] - points[leg], level: true));
+    }
+
+    /// <summary>The level direction of travel, taken over a few metres so that corners of the line turn smoothly.</summary>
+    public Vector3 DirectionAt(float distance)
+    {
+        const float reach = 3f;
+        var ahead = PointAt(distance + reach) - PointAt(distance - reach);
+        ahead.Y = 0f;
+        return ahead.LengthSquared() > 1e-8f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
+    }
+
+    /// <summary>The right-hand side of the direction of travel, level.</summary>
+    public Vector3 RightAt(float distance) => Vector3.Cross(Vector3.UnitY, DirectionAt(distance));
+
+    /// <summary>The heading in degrees (0 along +Z, 90 along +X) at a distance.</summary>
+    public float HeadingAt(float distance)
+    {
+        var direction = DirectionAt(distance);
+        var degrees = MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+        return degrees < 0f ? degrees + 360f : degrees;
+    }
+
+    /// <summary>How far the road turns between two distances, in radians, right positive.</summary>
+    public float TurnBetween(float from, float to)
+    {
+        var here = DirectionAt(from);
+        var there = DirectionAt(to);
+        return MathF.IEEERemainder(MathF.Atan2(there.X, there.Z) - MathF.Atan2(here.X, here.Z), 2f * MathF.PI);
+    }
+
+    /// <summary>How far along the line the point nearest to <paramref name="position"/> lies, and how far to its right.</summary>
+    public (float Along, float Aside) Nearest(Vector3 position)
+    {
+        var best = float.MaxValue;
+        var along = 0f;
+        var aside = 0f;
+        for (var i = 1; i < points.Length; i++)
         {
-            var segment = Vector3.Distance(line[i - 1], line[i]);
-            if (remaining <= segment || i == line.Count - 1)
+            var a = points[i - 1];
+            var leg = points[i] - a;
+            var t = Math.Clamp(Vector3.Dot(position - a, leg) / leg.LengthSquared(), 0f, 1f);
+            var offset = position - (a + (leg * t));
+            var distance = offset.LengthSquared();
+            if (distance < best)
             {
-                var t = segment > 0f ? Math.Min(remaining / segment, 1f) : 0f;
-                return (Vector3.Lerp(line[i - 1], line[i], t), Facing(line[i] - line[i - 1], level: true));
+                best = distance;
+                along = distances[i - 1] + ((distances[i] - distances[i - 1]) * t);
+                var right = Vector3.Cross(Vector3.UnitY, leg);
+                aside = right.LengthSquared() > 1e-8f ? Vector3.Dot(offset, Vector3.Normalize(right)) : 0f;
             }
-
-            remaining -= segment;
         }
 
-        return (line[0], Quaternion.Identity);
+        return (along, aside);
     }
 
     /// <summary>The rotation that turns +Z along <paramref name="direction"/>.</summary>
@@ -71,5 +138,18 @@ internal static class RouteLine
         var flat = MathF.Sqrt((direction.X * direction.X) + (direction.Z * direction.Z));
         var pitch = level ? 0f : -MathF.Atan2(direction.Y, flat);
         return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+
+    /// <summary>The leg a distance falls on, and how far along that leg (0 to 1).</summary>
+    private int LegAt(float distance, out float t)
+    {
+        distance = Math.Clamp(distance, 0f, Length);
+
+        // A distance on a joint belongs to the leg that ends there.
+        var leg = Array.BinarySearch(distances, distance);
+        leg = leg >= 0 ? Math.Max(leg - 1, 0) : ~leg - 1;
+        var span = distances[leg + 1] - distances[leg];
+        t = span > 0f ? Math.Clamp((distance - distances[leg]) / span, 0f, 1f) : 0f;
+        return leg;
     }
 }

@@ -7,7 +7,7 @@ namespace VantaBus.Game.World.Routes;
 /// the centre line, measured from its first point; an obstacle also has a sideways offset (right positive).
 /// </summary>
 public sealed record StageRoute(
-    IReadOnlyList<Vector3> CentreLine,
+    RouteLine Line,
     float RoadWidth,
     float TimeLimitSeconds,
     string FromCity,
@@ -21,12 +21,20 @@ public sealed record StageRoute(
     IReadOnlyList<float> BusStandGatesAt,
     IReadOnlyList<(float At, float Offset)> ObstaclesAt)
 {
+    public const float StandLength = 50f;
+
     /// <summary>
     /// A drive of about 1.5 km: a straight out of the home stand, a gentle hill, a long right-hand bend,
     /// two left-hand bends, a right-hand bend and the run in. It is long enough for the traffic tables:
     /// every batch starts well ahead of the bus on a lane with room between its vehicles.
     /// </summary>
     public static StageRoute Default { get; } = MakeDefault();
+
+    /// <summary>Where the middle of the home stand lies: the bus starts near its far end.</summary>
+    public float SourceStandAt => SpawnAt + 12f - (StandLength / 2f);
+
+    /// <summary>Where the middle of the destination stand lies, past the finish marker.</summary>
+    public float DestStandAt => Line.Length + 10f - (StandLength / 2f);
 
     private static StageRoute MakeDefault()
     {
@@ -44,7 +52,7 @@ public sealed record StageRoute(
             new RoutePiece(200f, 0f, 0f),
             new RoutePiece(100f, 30f, 0f),
             new RoutePiece(160f, 0f, 0f));
-        var length = RouteLine.Length(line);
+        var length = line.Length;
         return new StageRoute(
             line,
             RoadWidth: 10f,

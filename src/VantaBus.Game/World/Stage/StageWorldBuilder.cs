@@ -21,7 +21,6 @@ namespace VantaBus.Game.World.Stage;
 public static class StageWorldBuilder
 {
     public const float SegmentThickness = 0.4f;
-    public const float StandLength = 50f;
 
     /// <summary>Traffic starts this far past the entry gate, clear of the bus waiting at it.</summary>
     public const float TrafficClearOfEntryGate = 15f;
@@ -37,13 +36,12 @@ public static class StageWorldBuilder
 
     public static StageWorldParts Build(Scene scene, int stageIndex, StageRoute route)
     {
-        var line = route.CentreLine;
-        var length = RouteLine.Length(line);
+        var line = route.Line;
         BuildSky(scene);
         BuildTerrain(scene);
         BuildRoad(scene, route);
-        BuildStand(scene, StageNames.SourceBusStand, route, -StandLength / 2f + route.SpawnAt + 12f);
-        BuildStand(scene, StageNames.DestBusStand, route, length - (StandLength / 2f) + 10f);
+        BuildStand(scene, StageNames.SourceBusStand, route, route.SourceStandAt);
+        BuildStand(scene, StageNames.DestBusStand, route, route.DestStandAt);
 
         var entry = BuildTimedGate(scene, route, "EntryGate", route.EntryGateAt);
         var exit = BuildTimedGate(scene, route, "ExitGate", route.ExitGateAt);
@@ -68,7 +66,7 @@ public static class StageWorldBuilder
         sound.AddComponent(new AudioSource { Clip = "Crash", PlayOnAwake = false });
 
         // India drives on the left: the bus starts in the left lane, where the traffic going its way runs.
-        var (spawnCentre, spawnRotation) = RouteLine.At(line, route.SpawnAt);
+        var (spawnCentre, spawnRotation) = line.At(route.SpawnAt);
         var spawnPosition = spawnCentre + Vector3.Transform(new Vector3(-TrafficPlanner.LaneOffset, 0f, 0f), spawnRotation);
         var spawn = scene.CreateObject("BusSpawnPoint");
         spawn.Transform.SetPositionAndRotation(spawnPosition, spawnRotation);
@@ -80,7 +78,7 @@ public static class StageWorldBuilder
         camera.AddComponent(new Camera { IsMain = true, FieldOfView = 55f, ClearColor = ShowroomStage.Sky, Far = 800f });
         camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial });
 
-        var traffic = TrafficLayout.Build(scene, TrafficPlanner.ForRoute(stageIndex, route.CentreLine, route.EntryGateAt + TrafficClearOfEntryGate));
+        var traffic = TrafficLayout.Build(scene, TrafficPlanner.ForRoute(stageIndex, route.Line, route.EntryGateAt + TrafficClearOfEntryGate));
         return new StageWorldParts(spawn, resetPoints, entry.Trigger, entry.Gate, exit.Trigger, exit.Gate, traffic, camera);
     }
 
@@ -110,7 +108,7 @@ public static class StageWorldBuilder
 
     private static void BuildRoad(Scene scene, StageRoute route)
     {
-        var line = route.CentreLine;
+        var line = route.Line.Points;
         var surface = new List<Vector3>(line.Count);
         var verge = new List<Vector3>(line.Count);
         foreach (var point in line)
@@ -158,14 +156,14 @@ public static class StageWorldBuilder
 
     private static void BuildStand(Scene scene, string name, StageRoute route, float at)
     {
-        var (position, rotation) = RouteLine.At(route.CentreLine, at);
+        var (position, rotation) = route.Line.At(at);
         var stand = scene.CreateObject(name);
         stand.Transform.SetPositionAndRotation(position, rotation);
-        stand.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.05f + 0.04f, 0f), Size = new Vector3(30f, 0.1f, StandLength) });
+        stand.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.05f + 0.04f, 0f), Size = new Vector3(30f, 0.1f, StageRoute.StandLength) });
         stand.AddComponent(new MeshRenderer
         {
             Mesh = new MeshBuilder()
-                .AddBox(new Vector3(0f, -0.01f, 0f), new Vector3(30f, 0.1f, StandLength), Paving)
+                .AddBox(new Vector3(0f, -0.01f, 0f), new Vector3(30f, 0.1f, StageRoute.StandLength), Paving)
                 .AddBox(new Vector3(-12f, 4f, 0f), new Vector3(6f, 0.3f, 24f), Roof)
                 .AddBox(new Vector3(-9.5f, 2f, -11f), new Vector3(0.3f, 4f, 0.3f), Paving)
                 .AddBox(new Vector3(-9.5f, 2f, 11f), new Vector3(0.3f, 4f, 0.3f), Paving)
@@ -178,7 +176,7 @@ public static class StageWorldBuilder
 
     private static (GameObject Trigger, Animator Gate) BuildTimedGate(Scene scene, StageRoute route, string name, float at)
     {
-        var (position, rotation) = RouteLine.At(route.CentreLine, at);
+        var (position, rotation) = route.Line.At(at);
         var gate = GateModels.Barrier(scene, name, position, rotation, route.RoadWidth, StageGameScript.OpenParameter);
 
         // The trigger starts 13 m in front of the arm, reaches past it for oncoming traffic, and reaches
@@ -190,7 +188,7 @@ public static class StageWorldBuilder
     private static void BuildBusStandGate(Scene scene, StageRoute route, int index)
     {
         var at = route.BusStandGatesAt[index];
-        var (position, rotation) = RouteLine.At(route.CentreLine, at);
+        var (position, rotation) = route.Line.At(at);
         var gate = GateModels.Barrier(scene, "BusStandGate" + index.ToString(CultureInfo.InvariantCulture), position, rotation, route.RoadWidth, BusStandGateController.OpenParameter);
         var trigger = GateTrigger(scene, "BusStandGateTrigger" + index.ToString(CultureInfo.InvariantCulture), route, at, 13f);
         trigger.AddComponent(new BusStandGateController { GateAnmi = gate });
@@ -199,7 +197,7 @@ public static class StageWorldBuilder
     private static GameObject GateTrigger(Scene scene, string name, StageRoute route, float gateAt, float before)
     {
         var middle = gateAt + ((GateTriggerBeyond - before) / 2f);
-        var (position, rotation) = RouteLine.At(route.CentreLine, middle);
+        var (position, rotation) = route.Line.At(middle);
         var trigger = scene.CreateObject(name);
         trigger.Transform.SetPositionAndRotation(position, rotation);
         trigger.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.6f, 0f), Size = new Vector3(route.RoadWidth, 4f, before + GateTriggerBeyond) });
@@ -209,7 +207,7 @@ public static class StageWorldBuilder
     // Markers are thin volumes lying on the road, below the probe, so the probe's ray meets them before the road.
     private static void Marker(Scene scene, string name, StageRoute route, float at, Color color)
     {
-        var (position, rotation) = RouteLine.At(route.CentreLine, at);
+        var (position, rotation) = route.Line.At(at);
         var marker = scene.CreateObject(name);
         marker.Transform.SetPositionAndRotation(position, rotation);
         marker.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.08f, 0f), Size = new Vector3(route.RoadWidth, 0.2f, 12f) });
@@ -226,13 +224,13 @@ public static class StageWorldBuilder
         for (var n = 0; n < points.Length; n++)
         {
             var at = route.ResetPointsAt[n];
-            var (position, rotation) = RouteLine.At(route.CentreLine, at);
+            var (position, rotation) = route.Line.At(at);
             var trigger = scene.CreateObject(TrackResetPointTrigger.NamePrefix + n.ToString(CultureInfo.InvariantCulture));
             trigger.Transform.SetPositionAndRotation(position, rotation);
             trigger.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.6f, 0f), Size = new Vector3(route.RoadWidth, 4f, 3f) });
             trigger.AddComponent(new TrackResetPointTrigger { resetPointNo = n });
 
-            var (respawn, respawnRotation) = RouteLine.At(route.CentreLine, at + 6f);
+            var (respawn, respawnRotation) = route.Line.At(at + 6f);
             points[n] = scene.CreateObject("ResetPoint" + n.ToString(CultureInfo.InvariantCulture));
             points[n].Transform.SetPositionAndRotation(respawn, respawnRotation);
         }
@@ -243,7 +241,7 @@ public static class StageWorldBuilder
     private static void BuildObstacle(Scene scene, StageRoute route, int index)
     {
         var (at, offset) = route.ObstaclesAt[index];
-        var (position, rotation) = RouteLine.At(route.CentreLine, at);
+        var (position, rotation) = route.Line.At(at);
         var obstacle = scene.CreateObject("Obstacle" + index.ToString(CultureInfo.InvariantCulture));
         obstacle.Transform.SetPositionAndRotation(position + Vector3.Transform(new Vector3(offset, 0f, 0f), rotation), rotation);
         var size = new Vector3(2.4f, 1.4f, 4.5f);

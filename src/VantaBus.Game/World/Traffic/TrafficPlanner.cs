@@ -48,9 +48,8 @@ public static class TrafficPlanner
     /// The plan of one stage on a route. No batch starts before <paramref name="clearTo"/> metres
     /// along it, where the bus starts and waits at its first gate.
     /// </summary>
-    public static TrafficPlan ForRoute(int stageIndex, IReadOnlyList<Vector3> centreLine, float clearTo = 0f)
+    public static TrafficPlan ForRoute(int stageIndex, RouteLine route, float clearTo = 0f)
     {
-        var route = new RoutePolyline(centreLine);
         var length = route.Length;
         var trafficClass = TrafficPlan.ClassOf(stageIndex);
         var table = trafficClass == TrafficClass.Full ? LoadFullTrafficTrigger.Entries : LoadTrafficTrigger.Entries;
@@ -128,7 +127,7 @@ public static class TrafficPlanner
         span / spacing >= farthest + 1 ? spacing : span / (farthest + 1);
 
     /// <summary>Waypoints every <paramref name="spacing"/> metres from one distance to another (either way), moved sideways (right positive).</summary>
-    private static Vector3[] Lane(RoutePolyline centre, float from, float to, float spacing, float offset)
+    private static Vector3[] Lane(RouteLine centre, float from, float to, float spacing, float offset)
     {
         var span = MathF.Abs(to - from);
         var count = Math.Max(2, (int)MathF.Floor(span / spacing) + 1);
@@ -145,7 +144,7 @@ public static class TrafficPlanner
     }
 
     /// <summary>A centre line drawn as straight legs turns at its corners; traffic should turn through them.</summary>
-    private static RoutePolyline SmoothedCentre(RoutePolyline route)
+    private static RouteLine SmoothedCentre(RouteLine route)
     {
         var count = Math.Max(2, (int)MathF.Ceiling(route.Length) + 1);
         var step = route.Length / (count - 1);
@@ -156,7 +155,7 @@ public static class TrafficPlanner
         }
 
         var reach = Math.Max(1, (int)MathF.Round(SmoothingReach / step));
-        return new RoutePolyline(Smooth(Smooth(points, reach), reach));
+        return new RouteLine(Smooth(Smooth(points, reach), reach));
     }
 
     /// <summary>Each point the mean of its neighbours within <paramref name="reach"/>; the window narrows at the ends so they stay put.</summary>

@@ -83,10 +83,10 @@ public class StageSceneBuilderTests
     {
         Load(1);
         var route = StageScenes.RouteFor(0);
-        var length = RouteLine.Length(route.CentreLine);
+        var length = route.Line.Length;
         for (var d = 0f; d < length; d += 1.5f)
         {
-            var (position, rotation) = RouteLine.At(route.CentreLine, d);
+            var (position, rotation) = route.Line.At(d);
             Assert.True(host.Physics.Raycast(position + new Vector3(0f, 0.3f, 0f), -Vector3.UnitY, float.PositiveInfinity, out var hit, includeTriggers: true));
             Assert.True(GroundClasses.Of(hit.GameObject.Name) is GroundClass.OnRoad or GroundClass.Neutral or GroundClass.Finish, $"{hit.GameObject.Name} at {d} m");
 
@@ -99,7 +99,7 @@ public class StageSceneBuilderTests
     [Fact]
     public void The_default_route_has_a_hill_and_bends_and_keeps_its_slopes_gentle()
     {
-        var line = StageRoute.Default.CentreLine;
+        var line = StageRoute.Default.Line.Points;
         Assert.Contains(line, p => p.Y > 3.5f);
         Assert.Contains(line, p => p.X > 100f);
         for (var i = 1; i < line.Count; i++)

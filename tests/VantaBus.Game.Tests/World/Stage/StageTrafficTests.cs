@@ -23,7 +23,7 @@ public sealed class StageTrafficTests
     private readonly ManualUtcClock clock = new();
     private readonly GameHost host;
     private readonly StageRoute route = StageRoute.Default;
-    private readonly RoutePolyline line = new(StageRoute.Default.CentreLine);
+    private readonly RouteLine line = StageRoute.Default.Line;
     private readonly Dictionary<GameObject, (float Along, float Aside, bool WithBus)> firstSeen = [];
     private CheckOnRoad? controller;
     private float travelled;
@@ -45,7 +45,7 @@ public sealed class StageTrafficTests
     [MemberData(nameof(Stages))]
     public void On_the_default_route_every_batch_starts_past_the_entry_gate_well_ahead_of_its_spawner_on_its_own_side(int stage)
     {
-        var plan = TrafficPlanner.ForRoute(stage, route.CentreLine, route.EntryGateAt + StageWorldBuilder.TrafficClearOfEntryGate);
+        var plan = TrafficPlanner.ForRoute(stage, route.Line, route.EntryGateAt + StageWorldBuilder.TrafficClearOfEntryGate);
         var table = plan.Class == TrafficClass.Full ? LoadFullTrafficTrigger.Entries : LoadTrafficTrigger.Entries;
 
         foreach (var spawner in plan.Spawners)
@@ -58,7 +58,7 @@ public sealed class StageTrafficTests
             {
                 var (along, aside) = Locate(lane[w]);
                 Assert.True(along - at >= TrafficPlanner.SpawnLead - 1f, $"Spawner {spawner.TrafficColliderCount}: waypoint {w} is {along - at:F1} m ahead.");
-                Assert.InRange(along, route.EntryGateAt + 10f, Length - StageWorldBuilder.StandLength);
+                Assert.InRange(along, route.EntryGateAt + 10f, Length - StageRoute.StandLength);
                 Assert.Equal(side * TrafficPlanner.LaneOffset, aside, 0.3f);
 
                 // The shortest gap, five waypoints, holds the longest vehicle with room to spare.
@@ -86,7 +86,7 @@ public sealed class StageTrafficTests
         {
             // India drives on the left: traffic going the bus's way keeps left, oncoming traffic right.
             Assert.Equal(withBus ? -TrafficPlanner.LaneOffset : TrafficPlanner.LaneOffset, aside, 0.3f);
-            Assert.InRange(along, route.EntryGateAt + 10f, Length - StageWorldBuilder.StandLength);
+            Assert.InRange(along, route.EntryGateAt + 10f, Length - StageRoute.StandLength);
         }
 
         // The bus waits at the exit gate while the traffic drives on to the ends of its lanes.
@@ -149,8 +149,8 @@ public sealed class StageTrafficTests
 
     private void Place(float at)
     {
-        var (position, _) = RouteLine.At(route.CentreLine, at);
-        var ahead = RouteLine.At(route.CentreLine, at + 1f).Position - RouteLine.At(route.CentreLine, at - 1f).Position;
+        var (position, _) = route.Line.At(at);
+        var ahead = route.Line.PointAt(at + 1f) - route.Line.PointAt(at - 1f);
         controller!.busLoaded!.Transform.SetPositionAndRotation(position, RouteLine.Facing(ahead, level: false));
     }
 

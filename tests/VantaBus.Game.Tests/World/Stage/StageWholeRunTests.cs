@@ -35,7 +35,7 @@ public class StageWholeRunTests
         travelled = route.SpawnAt;
     }
 
-    private float Length => RouteLine.Length(route.CentreLine);
+    private float Length => route.Line.Length;
 
     private string Message => host.Find("StageMsgTxt")!.GetComponent<Platform.UI.Text>()!.Content;
 
@@ -44,8 +44,8 @@ public class StageWholeRunTests
         while (travelled < distance)
         {
             travelled = MathF.Min(distance, travelled + (Speed * Frame));
-            var (position, _) = RouteLine.At(route.CentreLine, travelled);
-            var ahead = RouteLine.At(route.CentreLine, travelled + 1f).Position - RouteLine.At(route.CentreLine, travelled - 1f).Position;
+            var position = route.Line.PointAt(travelled);
+            var ahead = route.Line.PointAt(travelled + 1f) - route.Line.PointAt(travelled - 1f);
             controller.busLoaded!.Transform.SetPositionAndRotation(position, RouteLine.Facing(ahead, level: false));
             host.Tick(Frame);
         }
@@ -114,7 +114,7 @@ public class StageWholeRunTests
         Assert.False(CheckOnRoad.isGameOver);
         Assert.NotSame(bus, controller.busLoaded);
         Assert.Equal(GroundClass.OnRoad, GroundClasses.Of(CheckBusOnRoad.groundName));
-        Assert.Equal(RouteLine.At(route.CentreLine, route.ResetPointsAt[1] + 6f).Position, controller.busLoaded!.Transform.Position);
+        Assert.Equal(route.Line.PointAt(route.ResetPointsAt[1] + 6f), controller.busLoaded!.Transform.Position);
         Assert.Equal(1, CheckOnRoad.offRoadCounter);
     }
 

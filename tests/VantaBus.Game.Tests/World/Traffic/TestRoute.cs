@@ -1,33 +1,18 @@
 using System.Numerics;
+using VantaBus.Game.World.Routes;
 
 namespace VantaBus.Game.Tests.World.Traffic;
 
 /// <summary>A plain route: 600 m north, a quarter turn to the east on a 300 m radius, 600 m east; a point every 5 m.</summary>
 internal static class TestRoute
 {
-    public static IReadOnlyList<Vector3> CentreLine { get; } = Build();
+    public static RouteLine Line { get; } = new(Build());
 
     /// <summary>How far along the route the point nearest to <paramref name="point"/> lies, and how far to the side it is.</summary>
     public static (float Along, float Aside) Locate(Vector3 point)
     {
-        var best = (Along: 0f, Aside: float.MaxValue);
-        var travelled = 0f;
-        for (var i = 0; i < CentreLine.Count - 1; i++)
-        {
-            var a = CentreLine[i];
-            var leg = CentreLine[i + 1] - a;
-            var length = leg.Length();
-            var t = Math.Clamp(Vector3.Dot(point - a, leg) / (length * length), 0f, 1f);
-            var aside = Vector3.Distance(point with { Y = 0f }, (a + (leg * t)) with { Y = 0f });
-            if (aside < best.Aside)
-            {
-                best = (travelled + (t * length), aside);
-            }
-
-            travelled += length;
-        }
-
-        return best;
+        var (along, aside) = Line.Nearest(point with { Y = 0f });
+        return (along, MathF.Abs(aside));
     }
 
     private static List<Vector3> Build()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Traffic;
+using VantaBus.Game.World.Routes;
 using VantaBus.Game.World.Traffic;
 using VantaBus.Platform;
 using VantaBus.Platform.Physics;
@@ -25,7 +26,7 @@ public sealed class TrafficLayoutTests
     [InlineData(9, true, 7)]
     public void The_layout_makes_the_stages_spawners_under_an_inactive_group_and_inactive_destroyers(int stage, bool full, int spawners)
     {
-        var group = TrafficLayout.Build(host.ActiveScene, TrafficPlanner.ForRoute(stage, TestRoute.CentreLine));
+        var group = TrafficLayout.Build(host.ActiveScene, TrafficPlanner.ForRoute(stage, TestRoute.Line));
 
         Assert.Equal(TrafficLayout.GroupName, group.Name);
         Assert.False(group.ActiveSelf);
@@ -47,7 +48,7 @@ public sealed class TrafficLayoutTests
     [MemberData(nameof(Stages))]
     public void Every_batch_starts_ahead_of_its_spawner_on_its_own_lane(int stage)
     {
-        var plan = TrafficPlanner.ForRoute(stage, TestRoute.CentreLine);
+        var plan = TrafficPlanner.ForRoute(stage, TestRoute.Line);
         var table = plan.Class == TrafficClass.Full ? LoadFullTrafficTrigger.Entries : LoadTrafficTrigger.Entries;
 
         foreach (var spawner in plan.Spawners)
@@ -71,7 +72,7 @@ public sealed class TrafficLayoutTests
     [InlineData(1, 150f)]
     public void A_short_route_gets_closer_waypoints_so_that_every_table_waypoint_exists(int stage, float length)
     {
-        var plan = TrafficPlanner.ForRoute(stage, [Vector3.Zero, new Vector3(0f, 0f, length)]);
+        var plan = TrafficPlanner.ForRoute(stage, new RouteLine([Vector3.Zero, new Vector3(0f, 0f, length)]));
         var table = plan.Class == TrafficClass.Full ? LoadFullTrafficTrigger.Entries : LoadTrafficTrigger.Entries;
 
         Assert.All(plan.Spawners, s =>
@@ -86,7 +87,7 @@ public sealed class TrafficLayoutTests
     public void Driving_the_route_makes_every_batch_appear_ahead_of_the_bus_and_switches_on_the_destroyers()
     {
         CommonItems.currentGameLevel = 0;
-        var group = TrafficLayout.Build(host.ActiveScene, TrafficPlanner.ForRoute(0, TestRoute.CentreLine));
+        var group = TrafficLayout.Build(host.ActiveScene, TrafficPlanner.ForRoute(0, TestRoute.Line));
         var destroyers = group.Children[0].GetComponent<TrafficSpawner>()!.trafficDestroyerColliders;
         group.SetActive(true);
         var bus = DriveBus(speed: 20f);
@@ -114,7 +115,7 @@ public sealed class TrafficLayoutTests
     [Fact]
     public void A_vehicle_stops_at_the_end_of_its_lane_and_waits_there_for_a_destroyer()
     {
-        var group = TrafficLayout.Build(host.ActiveScene, TrafficPlanner.ForRoute(0, TestRoute.CentreLine));
+        var group = TrafficLayout.Build(host.ActiveScene, TrafficPlanner.ForRoute(0, TestRoute.Line));
         var spawner = group.Children[0].GetComponent<TrafficSpawner>()!;
         var lane = host.ActiveScene.Find(TrafficLayout.LaneName + TrafficPlanner.UpLane)!.GetComponent<WaypointTrack>()!;
         var car = TrafficModels.Cars[0].Instantiate(host.ActiveScene);
@@ -141,7 +142,7 @@ public sealed class TrafficLayoutTests
     [InlineData(7)]
     public void A_vehicle_keeps_to_its_lane_and_turns_smoothly_through_the_bend(int stage)
     {
-        var plan = TrafficPlanner.ForRoute(stage, TestRoute.CentreLine);
+        var plan = TrafficPlanner.ForRoute(stage, TestRoute.Line);
         TrafficLayout.Build(host.ActiveScene, plan);
         var lane = host.ActiveScene.Find(TrafficLayout.LaneName + TrafficPlanner.UpLane)!.GetComponent<WaypointTrack>()!;
         var car = TrafficModels.Cars[3].Instantiate(host.ActiveScene);
@@ -183,7 +184,7 @@ public sealed class TrafficLayoutTests
     private GameObject DriveBus(float speed)
     {
         var track = host.CreateObject("BusRoute").AddComponent<WaypointTrack>();
-        track.SetPoints([.. TestRoute.CentreLine]);
+        track.SetPoints([.. TestRoute.Line.Points]);
         var bus = host.CreateObject(TrafficSpawner.BusName);
         bus.Tag = TrafficVehicleBehaviour.BusTag;
         bus.AddComponent(new Rigidbody { IsKinematic = true });

@@ -1,4 +1,3 @@
-using VantaBus.Desktop.Scripting;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Stage;
 using VantaBus.Game.World;
@@ -8,9 +7,9 @@ using VantaBus.Platform;
 using VantaBus.Platform.Services;
 using VantaBus.Platform.Services.Headless;
 
-namespace VantaBus.Desktop.Tests.Scripting;
+namespace VantaBus.Game.Tests.World.Stage;
 
-/// <summary>The script's autopilot drives the real stage headless, through the driver input only.</summary>
+/// <summary>The autopilot drives the real stage headless, through the driver input only.</summary>
 public sealed class AutopilotTests
 {
     private const float Frame = 1f / 60f;
