@@ -2,7 +2,6 @@ using System.Numerics;
 using VantaBus.Game.Routing;
 using VantaBus.Game.World.Art;
 using VantaBus.Game.World.Models;
-using VantaBus.Game.World.Scenery;
 using VantaBus.Game.World.Widgets;
 using VantaBus.Platform.Animation;
 using VantaBus.Platform.Rendering;

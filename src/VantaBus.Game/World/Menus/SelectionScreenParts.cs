@@ -1,7 +1,6 @@
 using System.Numerics;
 using VantaBus.Game.Menus;
 using VantaBus.Game.World.Art;
-using VantaBus.Game.World.Scenery;
 using VantaBus.Game.World.Widgets;
 using VantaBus.Platform.Audio;
 using VantaBus.Platform.Rendering;

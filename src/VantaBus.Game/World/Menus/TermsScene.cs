@@ -2,7 +2,6 @@ using System.Numerics;
 using VantaBus.Game.Menus;
 using VantaBus.Game.Profile;
 using VantaBus.Game.World.Art;
-using VantaBus.Game.World.Scenery;
 using VantaBus.Game.World.Widgets;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;

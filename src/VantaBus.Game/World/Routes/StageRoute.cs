@@ -19,7 +19,8 @@ public sealed record StageRoute(
     IReadOnlyList<float> GreenCubesAt,
     IReadOnlyList<float> ResetPointsAt,
     IReadOnlyList<float> BusStandGatesAt,
-    IReadOnlyList<(float At, float Offset)> ObstaclesAt)
+    IReadOnlyList<(float At, float Offset)> ObstaclesAt,
+    IReadOnlyList<CountryStretch> Country)
 {
     public const float StandLength = 50f;
 
@@ -66,6 +67,7 @@ public sealed record StageRoute(
             GreenCubesAt: [330f, 1000f],
             ResetPointsAt: [55f, 200f, 420f, 640f, 880f, 1120f, 1340f],
             BusStandGatesAt: [length - 28f],
-            ObstaclesAt: [(110f, 6.5f), (470f, -6.5f), (960f, 6.5f)]);
+            ObstaclesAt: [(110f, 6.5f), (470f, -6.5f), (960f, 6.5f)],
+            Country: [new CountryStretch(0f, length, CountryKind.Plains)]);
     }
 }

@@ -4,7 +4,7 @@ using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;
 using VantaBus.Platform.UI;
 
-namespace VantaBus.Game.World.Scenery;
+namespace VantaBus.Game.World.Menus;
 
 /// <summary>A flat picture of a highway across the bottom of a screen: verge, kerbs, asphalt and a dashed centre line.</summary>
 internal static class RoadScenery
