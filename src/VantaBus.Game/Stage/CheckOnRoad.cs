@@ -87,6 +87,7 @@ public sealed partial class CheckOnRoad : Component
     /// <summary>The stage's time limit, given more time when a continue follows a time-out.</summary>
     public CompleteStagePanelUI? stageTimeLimit;
 
+    /// <summary>The horn button's horn; the horn key belongs to the bus's car controller, so one press sounds once.</summary>
     public void PlaySoundHorn() => playHornSound?.Play();
 
     public void MuteAllSound() => Host.Audio.ListenerVolume = 0f;
@@ -197,11 +198,6 @@ public sealed partial class CheckOnRoad : Component
         if (Host.Driving.PausePressed)
         {
             ShowResumePanel();
-        }
-
-        if (Host.Driving.HornPressed)
-        {
-            PlaySoundHorn();
         }
     }
 
