@@ -15,7 +15,7 @@ public sealed class ToggleButton : SpriteToggle
             Host.Services.Profile.SetInt(statusKey, IsToggled ? 1 : 0);
             if (SaveKey == ProfileKeys.GameSoundToggle)
             {
-                Host.Audio.ListenerVolume = IsToggled ? 1f : 0f;
+                SoundSetting.Apply(Host);
             }
         }
 

@@ -124,7 +124,7 @@ public sealed partial class CheckOnRoad : Component
     {
         StaticValuesReset();
         Time.TimeScale = 1f;
-        ApplySoundSetting();
+        SoundSetting.Apply(Host);
         if (CommonItems.currentGameLevel is >= 0 and <= 22)
         {
             Host.Services.Profile.SetString(ProfileKeys.Level, DestinationCodes.ForStage(CommonItems.currentGameLevel));
@@ -150,7 +150,7 @@ public sealed partial class CheckOnRoad : Component
     {
         StaticValuesReset();
         Time.TimeScale = 1f;
-        ApplySoundSetting();
+        SoundSetting.Apply(Host);
         ControlsPanel?.SetActive(false);
         Host.Services.Profile.SetString(ProfileKeys.Level, DestinationCodes.StageSelection);
         Host.Scenes.Load(SceneNames.LoadingScreen);
@@ -162,7 +162,7 @@ public sealed partial class CheckOnRoad : Component
 
     protected override void Start()
     {
-        ApplySoundSetting();
+        SoundSetting.Apply(Host);
         miniMapUI?.SetActive(Host.Services.Profile.GetInt(ProfileKeys.MiniMapStatus) == 1);
         CheckBusOnRoad.groundName = string.Empty;
         CommonItems.crashCounter = 0;
@@ -203,7 +203,7 @@ public sealed partial class CheckOnRoad : Component
 
     private IEnumerator CountDownTimer()
     {
-        ApplySoundSetting();
+        SoundSetting.Apply(Host);
         var display = CountdownTxt?.GetComponent<Text>();
         SetText(display, string.Empty);
         yield return new WaitForRealSeconds(1f);
@@ -223,9 +223,6 @@ public sealed partial class CheckOnRoad : Component
     }
 
     private static readonly string[] CountdownSteps = ["3", "2", "1"];
-
-    private void ApplySoundSetting() =>
-        Host.Audio.ListenerVolume = Host.Services.Profile.GetInt(ProfileKeys.GameSoundStatus) == 1 ? 1f : 0f;
 
     private void SpawnBus(GameObject point)
     {
