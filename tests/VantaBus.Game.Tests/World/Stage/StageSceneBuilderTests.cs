@@ -104,6 +104,25 @@ public class StageSceneBuilderTests
     }
 
     [Fact]
+    public void Driving_input_is_live_only_while_the_driving_controls_show()
+    {
+        Load(1);
+        var controller = host.ActiveScene.FindAll<CheckOnRoad>()[0];
+        var live = new List<bool> { host.Driving.IsLive };
+
+        controller.OkWelcomeButtonClick();
+        live.Add(host.Driving.IsLive);
+        controller.ShowResumePanel();
+        live.Add(host.Driving.IsLive);
+        controller.OkWelcomeButtonClick();
+        live.Add(host.Driving.IsLive);
+        host.Scenes.LoadNow("LoadingScreen");
+        live.Add(host.Driving.IsLive);
+
+        Assert.Equal([false, true, false, true, false], live);
+    }
+
+    [Fact]
     public void The_probe_finds_the_road_all_along_the_route_and_the_terrain_beside_it()
     {
         Load(1);
