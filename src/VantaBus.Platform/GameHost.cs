@@ -23,6 +23,7 @@ public sealed class GameHost
     {
         Services = services ?? new HostServices();
         Time = new GameTime();
+        Errors = new ComponentErrors(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
@@ -58,10 +59,12 @@ public sealed class GameHost
     /// <summary>The player's driving controls, filled by the window (or a test) before each frame.</summary>
     public DriverInput Driving { get; } = new();
 
-    /// <summary>When set, an exception in a component is logged and the game goes on; tests leave it off.</summary>
+    /// <summary>When set, an exception in a component or a callback is logged and the game goes on; tests leave it off.</summary>
     public bool CatchComponentErrors { get; set; }
 
     internal Lifecycle Lifecycle { get; }
+
+    internal ComponentErrors Errors { get; }
 
     public Scene ActiveScene => Scenes.Active;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using VantaBus.Desktop.Scripting;
-using VantaBus.Game.World.Stage;
 using VantaBus.Platform;
 using VantaBus.Platform.UI;
 
@@ -35,10 +34,8 @@ internal sealed class DesktopInput(ScriptRunner? script)
         }
     }
 
-    /// <summary>The driving canvas is up and its controls are showing (a pause panel hides them).</summary>
-    public static bool IsDriving(GameHost host) =>
-        host.Find(KestroCanvas.CanvasName) is { ActiveInHierarchy: true } canvas &&
-        canvas.FindChild(KestroCanvas.ControlsPanelName) is { ActiveInHierarchy: true };
+    /// <summary>The game says its driving controls are showing (a pause panel hides them).</summary>
+    public static bool IsDriving(GameHost host) => host.Driving.IsLive;
 
     public bool IsDown(KeyboardKey key) => Raylib.IsKeyDown(key) || (script?.IsHeld(key) ?? false);
 

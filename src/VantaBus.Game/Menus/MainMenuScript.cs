@@ -113,7 +113,7 @@ public sealed class MainMenuScript : Component
     protected override void Start()
     {
         var profile = Host.Services.Profile;
-        Host.Audio.ListenerVolume = profile.GetInt(ProfileKeys.GameSoundStatus) == 1 ? 1f : 0f;
+        SoundSetting.Apply(Host);
         var android = Host.Services.Application.IsAndroid;
         if (CommonItems.showMainMenuAdCount == 0)
         {

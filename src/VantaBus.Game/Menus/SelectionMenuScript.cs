@@ -93,8 +93,7 @@ public abstract class SelectionMenuScript : Component
         var profile = Host.Services.Profile;
         Host.Services.Log.Log(profile.GetInt(ProfileKeys.SelectedBus).ToString(CultureInfo.InvariantCulture));
 
-        // Exactly 1 means on; anything else is off.
-        Host.Audio.ListenerVolume = profile.GetInt(ProfileKeys.GameSoundStatus) == 1 ? 1f : 0f;
+        SoundSetting.Apply(Host);
         SetGalleryTouch(true);
         SetMessage(string.Empty);
         InitializeLevelStatus();

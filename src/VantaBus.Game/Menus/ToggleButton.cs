@@ -10,12 +10,14 @@ public sealed class ToggleButton : SpriteToggle
 {
     public override void UpdateSprite()
     {
+        // The status key and the toggle's own key are one change, saved once.
+        using var change = Host.Services.Profile.Batch();
         if (StatusKeyOf(SaveKey) is { } statusKey)
         {
             Host.Services.Profile.SetInt(statusKey, IsToggled ? 1 : 0);
             if (SaveKey == ProfileKeys.GameSoundToggle)
             {
-                Host.Audio.ListenerVolume = IsToggled ? 1f : 0f;
+                SoundSetting.Apply(Host);
             }
         }
 

@@ -64,14 +64,7 @@ public sealed class AsyncSceneManager : Component
             profile.SetInt(ProfileKeys.GameSoundStatus, 1);
         }
 
-        if (profile.GetInt(ProfileKeys.GameSoundStatus) == 1)
-        {
-            UnMuteAllSound();
-        }
-        else
-        {
-            MuteAllSound();
-        }
+        SoundSetting.Apply(Host);
 
         Host.Services.Adverts.Initialize();
 

@@ -87,6 +87,7 @@ public sealed partial class CheckOnRoad : Component
     /// <summary>The stage's time limit, given more time when a continue follows a time-out.</summary>
     public CompleteStagePanelUI? stageTimeLimit;
 
+    /// <summary>The horn button's horn; the horn key belongs to the bus's car controller, so one press sounds once.</summary>
     public void PlaySoundHorn() => playHornSound?.Play();
 
     public void MuteAllSound() => Host.Audio.ListenerVolume = 0f;
@@ -123,7 +124,7 @@ public sealed partial class CheckOnRoad : Component
     {
         StaticValuesReset();
         Time.TimeScale = 1f;
-        ApplySoundSetting();
+        SoundSetting.Apply(Host);
         if (CommonItems.currentGameLevel is >= 0 and <= 22)
         {
             Host.Services.Profile.SetString(ProfileKeys.Level, DestinationCodes.ForStage(CommonItems.currentGameLevel));
@@ -149,7 +150,7 @@ public sealed partial class CheckOnRoad : Component
     {
         StaticValuesReset();
         Time.TimeScale = 1f;
-        ApplySoundSetting();
+        SoundSetting.Apply(Host);
         ControlsPanel?.SetActive(false);
         Host.Services.Profile.SetString(ProfileKeys.Level, DestinationCodes.StageSelection);
         Host.Scenes.Load(SceneNames.LoadingScreen);
@@ -161,7 +162,7 @@ public sealed partial class CheckOnRoad : Component
 
     protected override void Start()
     {
-        ApplySoundSetting();
+        SoundSetting.Apply(Host);
         miniMapUI?.SetActive(Host.Services.Profile.GetInt(ProfileKeys.MiniMapStatus) == 1);
         CheckBusOnRoad.groundName = string.Empty;
         CommonItems.crashCounter = 0;
@@ -198,16 +199,11 @@ public sealed partial class CheckOnRoad : Component
         {
             ShowResumePanel();
         }
-
-        if (Host.Driving.HornPressed)
-        {
-            PlaySoundHorn();
-        }
     }
 
     private IEnumerator CountDownTimer()
     {
-        ApplySoundSetting();
+        SoundSetting.Apply(Host);
         var display = CountdownTxt?.GetComponent<Text>();
         SetText(display, string.Empty);
         yield return new WaitForRealSeconds(1f);
@@ -227,9 +223,6 @@ public sealed partial class CheckOnRoad : Component
     }
 
     private static readonly string[] CountdownSteps = ["3", "2", "1"];
-
-    private void ApplySoundSetting() =>
-        Host.Audio.ListenerVolume = Host.Services.Profile.GetInt(ProfileKeys.GameSoundStatus) == 1 ? 1f : 0f;
 
     private void SpawnBus(GameObject point)
     {

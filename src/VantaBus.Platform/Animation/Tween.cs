@@ -1,5 +1,4 @@
 using VantaBus.Platform.Scenes;
-using VantaBus.Platform.Time;
 
 namespace VantaBus.Platform.Animation;
 
@@ -77,7 +76,7 @@ public abstract class Tween
 
     public void Cancel() => IsRunning = false;
 
-    internal void Advance(GameTime time)
+    internal void Advance(GameHost host)
     {
         if (!IsRunning)
         {
@@ -90,7 +89,7 @@ public abstract class Tween
             return;
         }
 
-        double step = IgnoresTimeScale ? time.UnscaledDeltaTime : time.FrameDeltaTime;
+        double step = IgnoresTimeScale ? host.Time.UnscaledDeltaTime : host.Time.FrameDeltaTime;
         if (delay > 0d)
         {
             delay -= step;
@@ -116,9 +115,11 @@ public abstract class Tween
         {
             IsRunning = false;
             IsComplete = true;
-            onComplete?.Invoke();
+            host.Errors.Invoke(onComplete, this, "the completion");
         }
     }
+
+    public override string ToString() => $"{GetType().Name} on {Target.Name}";
 
     /// <summary>Takes the start values, when the tween begins to move.</summary>
     protected virtual void Begin()

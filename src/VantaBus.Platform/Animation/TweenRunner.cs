@@ -63,7 +63,7 @@ public sealed class TweenRunner
         var count = running.Count;
         for (var i = 0; i < count; i++)
         {
-            running[i].Advance(host.Time);
+            running[i].Advance(host);
         }
 
         var kept = 0;

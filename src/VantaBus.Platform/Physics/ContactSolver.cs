@@ -75,9 +75,9 @@ internal sealed class ContactSolver(GameHost host, PhysicsWorld world, SpatialGr
                 {
                     body.RaiseCollided(contact);
                 }
-                catch (Exception error) when (host.CatchComponentErrors)
+                catch (Exception error) when (host.Errors.Caught(error, body, "a contact handler"))
                 {
-                    host.Services.Log.Log($"Error in a contact handler of {body}: {error}");
+                    // Logged by the filter; the other contacts are still delivered.
                 }
             }
         }

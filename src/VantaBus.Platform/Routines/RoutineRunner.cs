@@ -76,10 +76,9 @@ public sealed class RoutineRunner
         {
             return routine.Step(host);
         }
-        catch (Exception error) when (host.CatchComponentErrors)
+        catch (Exception error) when (host.Errors.Caught(error, routine.Owner, "a routine"))
         {
             routine.Stop();
-            host.Services.Log.Log($"Error in a routine of {routine.Owner}: {error}");
             return false;
         }
     }

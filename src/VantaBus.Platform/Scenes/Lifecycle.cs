@@ -201,9 +201,9 @@ internal sealed class Lifecycle(GameHost host)
                     component.OnTriggerExit(other);
                 }
             }
-            catch (Exception error) when (host.CatchComponentErrors)
+            catch (Exception error) when (host.Errors.Caught(error, component, enter ? "OnTriggerEnter" : "OnTriggerExit"))
             {
-                Report(component, enter ? "OnTriggerEnter" : "OnTriggerExit", error);
+                // Logged by the filter; the other receivers still hear of the contact.
             }
         }
     }
@@ -312,14 +312,11 @@ internal sealed class Lifecycle(GameHost host)
                 case Hook.OnDestroy: component.OnDestroy(); break;
             }
         }
-        catch (Exception error) when (host.CatchComponentErrors)
+        catch (Exception error) when (host.Errors.Caught(error, component, hook.ToString()))
         {
-            Report(component, hook.ToString(), error);
+            // Logged by the filter; the frame goes on with the next component.
         }
     }
-
-    private void Report(Component component, string hook, Exception error) =>
-        host.Services.Log.Log($"Error in {hook} of {component}: {error}");
 
     internal readonly struct DeferScope(Lifecycle owner) : IDisposable
     {

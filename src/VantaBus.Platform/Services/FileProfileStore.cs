@@ -3,9 +3,10 @@ using System.Globalization;
 namespace VantaBus.Platform.Services;
 
 /// <summary>
-/// The profile as a JSON file, read once and written through on every change. Each write goes to a temp
-/// file in the same folder that is flushed and then moved over the old file, so a crash or a power cut
-/// leaves either the old profile or the new one, never half of one. Failures are logged and never thrown.
+/// The profile as a JSON file, read once and written through on every change, or once for a batch of
+/// changes. Each write goes to a temp file in the same folder that is flushed and then moved over the old
+/// file, so a crash or a power cut leaves either the old profile or the new one, never half of one.
+/// Failures are logged and never thrown.
 /// </summary>
 public sealed class FileProfileStore : IProfileStore
 {
@@ -15,6 +16,7 @@ public sealed class FileProfileStore : IProfileStore
     private readonly IUtcClock clock;
     private readonly string folder;
     private readonly string tempPath;
+    private readonly ProfileBatch batch;
 
     // Memory holds changes that the file lacks; the next write retries them.
     private bool unsaved;
@@ -30,6 +32,7 @@ public sealed class FileProfileStore : IProfileStore
         FilePath = Path.GetFullPath(path);
         folder = Path.GetDirectoryName(FilePath)!;
         tempPath = FilePath + ".tmp";
+        batch = new ProfileBatch(Save);
         Load();
     }
 
@@ -53,7 +56,7 @@ public sealed class FileProfileStore : IProfileStore
 
         ints[key] = value;
         strings.Remove(key);
-        Save();
+        batch.Changed();
     }
 
     public void SetString(string key, string value)
@@ -66,8 +69,10 @@ public sealed class FileProfileStore : IProfileStore
 
         strings[key] = value;
         ints.Remove(key);
-        Save();
+        batch.Changed();
     }
+
+    public IDisposable Batch() => batch.Begin();
 
     private static bool IsFileSystemError(Exception error) =>
         error is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;

@@ -14,4 +14,10 @@ public interface IProfileStore
     string GetString(string key, string fallback = "");
 
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Makes the writes of one action one save: until the returned scope is disposed they stay in memory,
+    /// then they are saved together. Batches nest; the outermost one saves.
+    /// </summary>
+    IDisposable Batch();
 }

@@ -30,14 +30,14 @@ public sealed class BackAction : Scenes.Component
 
     private bool Answer()
     {
-        if (TryBack is { } tryBack)
+        if (TryBack is not null)
         {
-            return tryBack();
+            return Host.Errors.Ask(TryBack, this, "the back question");
         }
 
-        if (OnBack is { } onBack)
+        if (OnBack is not null)
         {
-            onBack();
+            Host.Errors.Invoke(OnBack, this, "the back action");
             return true;
         }
 

@@ -12,5 +12,5 @@ public sealed class Button : Selectable
         set => TargetGraphic = value;
     }
 
-    protected internal override void Activate() => OnClick?.Invoke();
+    protected internal override void Activate() => Host.Errors.Invoke(OnClick, this, "the click action");
 }

@@ -27,7 +27,7 @@ public sealed class Dropdown : Selectable
             SetValueWithoutNotify(value);
             if (this.value != previous)
             {
-                OnValueChanged?.Invoke(this.value);
+                Host.Errors.Invoke(OnValueChanged, this.value, this, "the value callback");
             }
         }
     }

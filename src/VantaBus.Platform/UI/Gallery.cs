@@ -176,7 +176,7 @@ public sealed class Gallery : Component
         {
             if (Cards[i] is { IsAlive: true, ActiveInHierarchy: true } card && RectTransform.Of(card).Rect.Contains(point))
             {
-                OnCardTapped?.Invoke(i);
+                Host.Errors.Invoke(OnCardTapped, i, this, "the card tap");
                 return;
             }
         }

@@ -17,7 +17,7 @@ public sealed class Toggle : Selectable
             }
 
             SetIsOnWithoutNotify(value);
-            OnValueChanged?.Invoke(value);
+            Host.Errors.Invoke(OnValueChanged, value, this, "the value callback");
         }
     }
 

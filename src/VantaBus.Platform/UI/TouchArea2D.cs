@@ -30,18 +30,18 @@ public sealed class TouchArea2D : Scenes.Component, IPointerHandler
     void IPointerHandler.OnPointerDown(Vector2 point)
     {
         heldBy++;
-        PointerDown?.Invoke(point);
+        Host.Errors.Invoke(PointerDown, point, this, "a pointer down handler");
     }
 
-    void IPointerHandler.OnPointerDrag(Vector2 point, Vector2 delta) => Dragged?.Invoke(point, delta);
+    void IPointerHandler.OnPointerDrag(Vector2 point, Vector2 delta) => Host.Errors.Invoke(Dragged, point, delta, this, "a drag handler");
 
     void IPointerHandler.OnPointerUp(Vector2 point, bool releasedOver, bool wasDrag)
     {
         heldBy = Math.Max(0, heldBy - 1);
-        PointerUp?.Invoke(point);
+        Host.Errors.Invoke(PointerUp, point, this, "a pointer up handler");
         if (!wasDrag)
         {
-            Tapped?.Invoke(point);
+            Host.Errors.Invoke(Tapped, point, this, "a tap handler");
         }
     }
 }

@@ -33,6 +33,12 @@ public sealed class DriverInput
 
     public bool Handbrake { get; set; }
 
+    /// <summary>
+    /// Set by the game while its driving controls show and no panel covers them; only then do the window's
+    /// arrows and Esc drive instead of moving the menu focus.
+    /// </summary>
+    public bool IsLive { get; set; }
+
     public bool HornPressed { get; set; }
 
     public bool CameraPressed { get; set; }

@@ -62,6 +62,23 @@ public class ToggleButtonTests
         Assert.Equal(((true, MenuArt.On), 0, 1), on);
     }
 
+    [Theory]
+    [InlineData(ProfileKeys.GameSoundToggle, ProfileKeys.GameSoundStatus, "SoundToggle")]
+    [InlineData(ProfileKeys.MiniMapToggle, ProfileKeys.MiniMapStatus, "MiniMapToggle")]
+    [InlineData(ProfileKeys.SideMirrorToggle, ProfileKeys.SideMirrorStatus, "SideMirrorToggle")]
+    public void One_click_writes_the_status_and_the_toggle_key_in_one_save(string key, string statusKey, string toggle)
+    {
+        menu.Profile.Seed(key, 0);
+        menu.Open();
+        menu.OpenSettings();
+        var (writes, saves) = (menu.Profile.Writes.Count, menu.Profile.Saves);
+
+        menu.Click(toggle);
+
+        Assert.Equal([(statusKey, (object)0), (key, (object)1)], menu.Profile.Writes.Skip(writes));
+        Assert.Equal(saves + 1, menu.Profile.Saves);
+    }
+
     [Fact]
     public void The_sound_toggle_sets_the_volume()
     {

@@ -179,6 +179,35 @@ public sealed class FileProfileStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_writes_of_a_batch_reach_the_file_once_when_the_outermost_batch_ends()
+    {
+        var store = Open();
+        using (store.Batch())
+        {
+            store.SetInt("GameSoundKlvStatus", 0);
+            using (store.Batch())
+            {
+                store.SetString("level", "SM");
+            }
+
+            Assert.Equal(0, store.FileWrites);
+            Assert.False(File.Exists(ProfilePath));
+            store.SetInt("GameSoundKlvToggle", 1);
+        }
+
+        Assert.Equal(1, store.FileWrites);
+        var reopened = Open();
+        Assert.Equal((0, "SM", 1), (reopened.GetInt("GameSoundKlvStatus"), reopened.GetString("level"), reopened.GetInt("GameSoundKlvToggle")));
+
+        using (store.Batch())
+        {
+            store.SetInt("GameSoundKlvStatus", 0);
+        }
+
+        Assert.Equal(1, store.FileWrites);
+    }
+
+    [Fact]
     public void No_temp_file_is_left_behind_and_a_stale_one_is_cleared()
     {
         File.WriteAllText(ProfilePath + ".tmp", "left by a crash");

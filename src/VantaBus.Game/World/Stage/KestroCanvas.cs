@@ -14,7 +14,7 @@ namespace VantaBus.Game.World.Stage;
 /// backdrop and holds the steering buttons and the horn (bottom left), the speedometer, brake and
 /// accelerator pedals (bottom right), pause and camera (top right), and the
 /// "CrashesCounter" display whose last child carries the count. Pedals and steering feed the host's
-/// on-screen pad while held; the stage wires the three buttons.
+/// on-screen pad while held; the stage wires the three buttons. While the panel shows, driving input is live.
 /// </summary>
 public static class KestroCanvas
 {
@@ -32,6 +32,7 @@ public static class KestroCanvas
         var canvas = UiFactory.Canvas(scene, CanvasName, sortOrder: 1);
         var panel = scene.CreateObject(ControlsPanelName, canvas);
         RectTransform.Of(panel).Stretch();
+        panel.AddComponent<DrivingControlsLive>();
 
         var left = Hold(panel, "SteerLeftButton", PadControlKind.Left, KestroIcons.ArrowLeft, SpriteArt.Circle, Control, new Vector2(0f, 0f), new Vector2(110f, 115f), new Vector2(150f, 150f));
         var right = Hold(panel, "SteerRightButton", PadControlKind.Right, KestroIcons.ArrowRight, SpriteArt.Circle, Control, new Vector2(0f, 0f), new Vector2(285f, 115f), new Vector2(150f, 150f));

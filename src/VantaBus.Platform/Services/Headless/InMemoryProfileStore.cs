@@ -1,10 +1,16 @@
 namespace VantaBus.Platform.Services.Headless;
 
-/// <summary>A profile that lives as long as the object; it also remembers the order of writes for tests.</summary>
+/// <summary>A profile that lives as long as the object; it also remembers the order of writes and counts the saves, for tests.</summary>
 public class InMemoryProfileStore : IProfileStore
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly List<(string Key, object Value)> writes = [];
+    private readonly ProfileBatch batch;
+
+    public InMemoryProfileStore() => batch = new ProfileBatch(() => Saves++);
+
+    /// <summary>How many times the profile would have reached the disk: once a write, or once a batch of writes.</summary>
+    public int Saves { get; private set; }
 
     public IReadOnlyList<(string Key, object Value)> Writes => writes;
 
@@ -21,10 +27,13 @@ public class InMemoryProfileStore : IProfileStore
 
     public void SetString(string key, string value) => Store(key, value);
 
+    public IDisposable Batch() => batch.Begin();
+
     protected virtual void Store(string key, object value)
     {
         values[key] = value;
         writes.Add((key, value));
+        batch.Changed();
     }
 
     /// <summary>Puts values in place without recording them as writes: the profile a test starts from.</summary>

@@ -9,6 +9,7 @@ using VantaBus.Platform;
 using VantaBus.Platform.Audio;
 using VantaBus.Platform.Physics;
 using VantaBus.Platform.Rendering;
+using VantaBus.Platform.Services.Headless;
 
 namespace VantaBus.Game.Tests.World.Stage;
 
@@ -76,6 +77,49 @@ public class StageSceneBuilderTests
         Assert.Equal(BusTemplates.All.Count, controller.busesPrefabs.Length);
         Assert.NotNull(controller.busLoaded!.FindInSubtree(BusTemplates.GroundProbeName)!.GetComponent<CheckBusOnRoad>());
         Assert.Same(controller.busLoaded, BusFollowCamera.busCamLoaded);
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("button")]
+    public void One_press_of_the_horn_sounds_it_once(string how)
+    {
+        Load(1);
+        host.ActiveScene.FindAll<CheckOnRoad>()[0].OkWelcomeButtonClick();
+        var audio = (RecordingAudioBackend)host.Services.Audio;
+        var before = audio.Played.Count(c => c == "Horn");
+
+        if (how == "key")
+        {
+            host.Driving.HornPressed = true;
+        }
+        else
+        {
+            host.Ui.Click("HornButton");
+        }
+
+        host.RunFrames(2);
+
+        Assert.Equal(before + 1, audio.Played.Count(c => c == "Horn"));
+    }
+
+    [Fact]
+    public void Driving_input_is_live_only_while_the_driving_controls_show()
+    {
+        Load(1);
+        var controller = host.ActiveScene.FindAll<CheckOnRoad>()[0];
+        var live = new List<bool> { host.Driving.IsLive };
+
+        controller.OkWelcomeButtonClick();
+        live.Add(host.Driving.IsLive);
+        controller.ShowResumePanel();
+        live.Add(host.Driving.IsLive);
+        controller.OkWelcomeButtonClick();
+        live.Add(host.Driving.IsLive);
+        host.Scenes.LoadNow("LoadingScreen");
+        live.Add(host.Driving.IsLive);
+
+        Assert.Equal([false, true, false, true, false], live);
     }
 
     [Fact]

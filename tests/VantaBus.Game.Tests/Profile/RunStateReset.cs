@@ -4,7 +4,11 @@ using VantaBus.Game.Traffic;
 
 namespace VantaBus.Game.Profile;
 
-/// <summary>Puts every process-wide value back to what it is when the process starts. Tests only; the game never calls it.</summary>
+/// <summary>
+/// Puts every process-wide value of the game back to what it is when the process starts, so each test
+/// starts clean. The game never calls it, so it lives with the tests; the desktop tests and the bench
+/// compile this same file. RunStateResetTests fails when a static field is missing here.
+/// </summary>
 internal static class RunStateReset
 {
     public static void ToProcessStart()
