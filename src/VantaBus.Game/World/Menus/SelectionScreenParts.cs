@@ -164,7 +164,7 @@ internal static class SelectionScreenParts
 
         // The veil travels with the panel: shown, it dims and blocks the screen; at rest it is below the screen with it.
         UiFactory.Picture(panel, "PopupVeil", new Color(0f, 0f, 0.02f, 0.6f), new Vector2(0.5f, 0.5f), new Vector2(6000f, 1440f)).BlocksPointer = true;
-        panel.AddComponent(new Image { Color = new Color(0.09f, 0.12f, 0.2f, 0.98f), Sprite = SpriteArt.Rounded });
+        panel.AddComponent(new Image { Color = UiFactory.PanelColor, Sprite = SpriteArt.Rounded });
         var header = UiFactory.Picture(panel, "PopupHeader", UiFactory.ButtonColor, new Vector2(0.5f, 1f), new Vector2(620f, 64f), SpriteArt.Rounded, new Vector2(0f, -32f));
         UiFactory.Label(header.GameObject, "PopupTitle", "Unlock", 32f, bold: true);
 
@@ -178,10 +178,9 @@ internal static class SelectionScreenParts
         UiFactory.Place(message, new Vector2(0.5f, 0.36f), new Vector2(580f, 36f));
         message.Color = new Color(1f, 0.78f, 0.45f);
 
-        var yes = FocusLit(UiFactory.Button(panel, "YesButton", "Yes", () => { }, OpenPlate));
-        UiFactory.Place(yes, new Vector2(0.5f, 0.15f), new Vector2(200f, 66f), new Vector2(115f, 0f));
-        var no = FocusLit(UiFactory.Button(panel, "NoButton", "No", () => { }, new Color(0.62f, 0.2f, 0.16f)));
-        UiFactory.Place(no, new Vector2(0.5f, 0.15f), new Vector2(200f, 66f), new Vector2(-115f, 0f));
+        var (yes, no) = YesNoButtons.Add(panel, 0.15f, new Vector2(200f, 66f), ("YesButton", () => { }), ("NoButton", () => { }));
+        FocusLit(yes);
+        FocusLit(no);
 
         var sound = panel.AddComponent(new AudioSource { Clip = "Whoosh", PlayOnAwake = false });
         var popup = panel.AddComponent(new ClickPopupPanel

@@ -118,8 +118,7 @@ public static class StageCanvasBuilder
     {
         // Opaque, so the pause panel under it does not show through and muddle the two.
         var panel = Dialog(canvas, name, question, new Vector2(600f, 280f), new Vector2(0.5f, 0.47f), Confirm);
-        Action(panel, yesName, "Yes", yes, Danger, 0.28f, -130f, 200f);
-        Action(panel, noName, "No", no, UiFactory.ButtonColor, 0.28f, 130f, 200f);
+        YesNoButtons.Add(panel, 0.28f, new Vector2(200f, 70f), (yesName, yes), (noName, no));
         return panel;
     }
 

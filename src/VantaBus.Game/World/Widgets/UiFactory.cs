@@ -9,7 +9,8 @@ namespace VantaBus.Game.World.Widgets;
 /// <summary>Small builders for the canvases of the game's scenes, so every screen shares one look.</summary>
 internal static class UiFactory
 {
-    public static readonly Color PanelColor = new(0.08f, 0.11f, 0.18f, 0.92f);
+    // Opaque: a panel's words must never mix with whatever lies under it.
+    public static readonly Color PanelColor = new(0.08f, 0.11f, 0.18f);
     public static readonly Color AccentColor = new(0.98f, 0.62f, 0.1f);
     public static readonly Color ButtonColor = new(0.13f, 0.45f, 0.85f);
     public static readonly Color TextColor = Color.White;
