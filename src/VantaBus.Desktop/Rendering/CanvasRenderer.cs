@@ -91,7 +91,8 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
             return;
         }
 
-        if (textures.Get(image.Sprite.Texture) is not { } texture)
+        var sliced = image.Sprite.SliceBorder > 0 && fill >= 1f;
+        if ((sliced ? textures.GetSliced(image.Sprite.Texture) : textures.Get(image.Sprite.Texture)) is not { } texture)
         {
             return;
         }
@@ -113,7 +114,7 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
 
         // A nine-slice picture keeps its corners at their pixel size; raylib shrinks them on a rectangle too small for two.
         var border = image.Sprite.SliceBorder;
-        if (border > 0 && fill >= 1f)
+        if (sliced)
         {
             var patch = new NPatchInfo
             {

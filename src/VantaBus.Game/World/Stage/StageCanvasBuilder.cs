@@ -102,6 +102,7 @@ public static class StageCanvasBuilder
     {
         var panel = UiFactory.Panel(canvas, name, color ?? UiFactory.PanelColor);
         UiFactory.Place(panel, anchor ?? new Vector2(0.5f, 0.5f), size);
+        UiFactory.Rim(panel);
         if (heading.Length > 0)
         {
             var rule = UiFactory.Panel(panel, name + "Rule", UiFactory.AccentColor, rounded: false);
