@@ -10,7 +10,7 @@ namespace VantaBus.Desktop.Audio;
 /// shifts, the air brake's hiss on a hard stop and when the brake is let off at a standstill, and tyre
 /// scrub when a bend is taken too fast. Pausing silences it with everything else (the listener volume).
 /// </summary>
-internal sealed class DrivingSounds(RaylibAudioBackend audio)
+internal sealed class DrivingSounds(IPitchedAudio audio)
 {
     private const float IdlePitch = 0.8f;
     private const float RevsPitch = 1.05f;

@@ -91,8 +91,10 @@ internal static class DrivingSynth
 
     private static Func<float, float> Wind(float gustHz, float strength)
     {
+        // Twice filtered, so the wind is a soft roar with no hiss on top.
         var air = new LowPass(320f);
-        return t => air.Next(Noise(t)) * strength * (0.7f + (0.3f * Sine(t, gustHz)));
+        var softer = new LowPass(320f);
+        return t => softer.Next(air.Next(Noise(t))) * strength * 2.5f * (0.7f + (0.3f * Sine(t, gustHz)));
     }
 
     private static Func<float, float> Plains()
@@ -110,11 +112,12 @@ internal static class DrivingSynth
     private static Func<float, float> Coast()
     {
         var surf = new LowPass(600f);
+        var wash = new LowPass(900f);
         var breeze = Wind(0.125f, 0.3f);
         return t =>
         {
             var wave = MathF.Pow(MathF.Max(0f, Sine(t, 0.25f)), 2f);
-            return (surf.Next(Noise(t)) * 0.9f * (0.15f + wave)) + breeze(t) + Gull(t, 5f);
+            return (wash.Next(surf.Next(Noise(t))) * 1.2f * (0.15f + wave)) + breeze(t) + Gull(t, 5f);
         };
     }
 

@@ -10,7 +10,7 @@ namespace VantaBus.Desktop.Audio;
 /// gap, and its pitch can follow the game (the engine). Without a sound device every call still works
 /// and plays nothing.
 /// </summary>
-internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
+internal sealed unsafe class RaylibAudioBackend : IPitchedAudio, IDisposable
 {
     private readonly Dictionary<string, Sound> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, WaveInMemory> loops = new(StringComparer.Ordinal);
@@ -132,7 +132,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Plays a voice faster and higher (above 1) or slower and lower; for the window's own engine and tyre sounds.</summary>
     public void SetPitch(int voice, float pitch)
     {
         if (!voices.TryGetValue(voice, out var v))
