@@ -8,6 +8,7 @@ using VantaBus.Platform.Vehicles;
 namespace VantaBus.Desktop.Tests.Audio;
 
 /// <summary>Duty 1 driven headless by the autopilot, with the window's driving sounds listening to the bus.</summary>
+[Collection(SharedRunState.Name)]
 public sealed class DrivingSoundsTests
 {
     private const float Frame = 1f / 60f;

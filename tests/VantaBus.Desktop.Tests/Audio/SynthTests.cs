@@ -9,6 +9,7 @@ using VantaBus.Platform.Audio;
 namespace VantaBus.Desktop.Tests.Audio;
 
 /// <summary>The sounds the window makes in code: every one the game asks for exists, and the loops repeat without a click.</summary>
+[Collection(SharedRunState.Name)]
 public sealed class SynthTests
 {
     private static readonly HashSet<string> Made = [.. SoundSynth.ClipNames, .. DrivingSynth.ClipNames];
