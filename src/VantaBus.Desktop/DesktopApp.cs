@@ -18,6 +18,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly ConsoleLog log = new();
     private readonly DesktopApplication application = new();
     private readonly RaylibAudioBackend audio;
+    private readonly DrivingSounds drivingSounds;
     private readonly GameHost host;
     private readonly ScriptRunner? script;
     private readonly DesktopInput input;
@@ -46,6 +47,7 @@ internal sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
 
         audio = new RaylibAudioBackend(log);
+        drivingSounds = new DrivingSounds(audio);
         // A scripted run keeps its own steady time, so run durations are the game's seconds and a
         // slow machine does not rate the same drive worse.
         var steadyClock = options.ScriptPath is null ? null : new ManualUtcClock { Start = TimeProvider.System.GetUtcNow().UtcDateTime };
@@ -97,6 +99,7 @@ internal sealed class DesktopApp : IDisposable
                 Raylib.PollInputEvents();
             }
 
+            drivingSounds.Update(host, host.Time.UnscaledDeltaTime);
             audio.Update();
             script?.AfterFrame();
         }

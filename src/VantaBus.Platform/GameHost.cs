@@ -99,7 +99,14 @@ public sealed class GameHost
         Lifecycle.RunDelayedDestroys();
         Tweens.Update();
         Lifecycle.RunLateUpdates();
-        Scenes.ApplyPendingLoad();
+
+        // The window draws between this frame and the next: a scene loaded just now starts at once, so its
+        // first picture shows the panels as its Starts set them, not as its builder left them.
+        if (Scenes.ApplyPendingLoad())
+        {
+            Lifecycle.RunStarts();
+        }
+
         Lifecycle.Compact();
         Driving.EndFrame();
     }

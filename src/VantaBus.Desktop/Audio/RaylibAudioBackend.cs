@@ -5,13 +5,15 @@ using VantaBus.Platform.Services;
 namespace VantaBus.Desktop.Audio;
 
 /// <summary>
-/// Plays the synthesised clips through the sound device. Each voice is an alias of its clip's sound, so
-/// one clip can overlap itself; looping voices are restarted when they end. Without a sound device
-/// every call still works and plays nothing.
+/// Plays the synthesised clips through the sound device. A one-shot voice is an alias of its clip's
+/// sound, so one clip can overlap itself; a looping voice streams its clip round and round without a
+/// gap, and its pitch can follow the game (the engine). Without a sound device every call still works
+/// and plays nothing.
 /// </summary>
-internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
+internal sealed unsafe class RaylibAudioBackend : IPitchedAudio, IDisposable
 {
     private readonly Dictionary<string, Sound> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, WaveInMemory> loops = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Voice> voices = [];
     private readonly List<int> finished = [];
     private readonly IDebugLog log;
@@ -22,8 +24,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public RaylibAudioBackend(IDebugLog log)
     {
         this.log = log;
-        Raylib.InitAudioDevice();
-        ready = Raylib.IsAudioDeviceReady();
+        ready = QuietAudioDevice.Open();
         if (!ready)
         {
             log.Log("No sound device: the game runs silent.");
@@ -32,7 +33,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
         foreach (var name in SoundSynth.ClipNames)
         {
-            clips[name] = Load(SoundSynth.Make(name));
+            Add(name, SoundSynth.Make(name));
+        }
+
+        foreach (var name in DrivingSynth.ClipNames)
+        {
+            Add(name, DrivingSynth.Make(name));
         }
     }
 
@@ -57,23 +63,49 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return id;
         }
 
-        if (!clips.TryGetValue(clip, out var sound))
+        if (!loops.TryGetValue(clip, out var wave))
         {
             log.Log($"No sound named '{clip}'; playing a click instead.");
-            sound = clips["Click"];
-            clips[clip] = sound;
+            wave = loops[clip] = loops["Click"];
+            clips[clip] = clips["Click"];
         }
 
-        var alias = Raylib.LoadSoundAlias(sound);
-        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
+        var gain = Math.Clamp(volume, 0f, 1f);
+        if (loop)
+        {
+            Music music;
+            fixed (byte* fileType = ".wav\0"u8)
+            {
+                music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, (byte*)wave.Data, wave.Length);
+            }
+
+            music.Looping = true;
+            Raylib.SetMusicVolume(music, gain);
+            Raylib.PlayMusicStream(music);
+            voices[id] = new Voice(default, music, IsLoop: true);
+            return id;
+        }
+
+        var alias = Raylib.LoadSoundAlias(clips[clip]);
+        Raylib.SetSoundVolume(alias, gain);
         Raylib.PlaySound(alias);
-        voices[id] = new Voice(alias, loop);
+        voices[id] = new Voice(alias, default, IsLoop: false);
         return id;
     }
 
     public void Stop(int voice)
     {
-        if (voices.Remove(voice, out var v))
+        if (!voices.Remove(voice, out var v))
+        {
+            return;
+        }
+
+        if (v.IsLoop)
+        {
+            Raylib.StopMusicStream(v.Music);
+            Raylib.UnloadMusicStream(v.Music);
+        }
+        else
         {
             Raylib.StopSound(v.Sound);
             Raylib.UnloadSoundAlias(v.Sound);
@@ -84,27 +116,50 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
-        if (voices.TryGetValue(voice, out var v))
+        if (!voices.TryGetValue(voice, out var v))
         {
-            Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+            return;
+        }
+
+        var gain = Math.Clamp(volume, 0f, 1f);
+        if (v.IsLoop)
+        {
+            Raylib.SetMusicVolume(v.Music, gain);
+        }
+        else
+        {
+            Raylib.SetSoundVolume(v.Sound, gain);
         }
     }
 
-    /// <summary>Restarts loops and frees voices that have ended; once a frame.</summary>
+    public void SetPitch(int voice, float pitch)
+    {
+        if (!voices.TryGetValue(voice, out var v))
+        {
+            return;
+        }
+
+        var rate = Math.Clamp(pitch, 0.25f, 4f);
+        if (v.IsLoop)
+        {
+            Raylib.SetMusicPitch(v.Music, rate);
+        }
+        else
+        {
+            Raylib.SetSoundPitch(v.Sound, rate);
+        }
+    }
+
+    /// <summary>Feeds the loops and frees the one-shots that have ended; once a frame.</summary>
     public void Update()
     {
         foreach (var (id, voice) in voices)
         {
-            if (Raylib.IsSoundPlaying(voice.Sound))
+            if (voice.IsLoop)
             {
-                continue;
+                Raylib.UpdateMusicStream(voice.Music);
             }
-
-            if (voice.Loop)
-            {
-                Raylib.PlaySound(voice.Sound);
-            }
-            else
+            else if (!Raylib.IsSoundPlaying(voice.Sound))
             {
                 finished.Add(id);
             }
@@ -135,10 +190,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.UnloadSound(sound);
         }
 
+        foreach (var wave in loops.Values.Distinct())
+        {
+            wave.Dispose();
+        }
+
         Raylib.CloseAudioDevice();
     }
 
-    private static Sound Load(short[] samples)
+    private void Add(string name, short[] samples)
     {
         fixed (short* data = samples)
         {
@@ -150,9 +210,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 Channels = 1,
                 Data = data,
             };
-            return Raylib.LoadSoundFromWave(wave);
+            clips[name] = Raylib.LoadSoundFromWave(wave);
         }
+
+        loops[name] = new WaveInMemory(samples);
     }
 
-    private readonly record struct Voice(Sound Sound, bool Loop);
+    private readonly record struct Voice(Sound Sound, Music Music, bool IsLoop);
 }

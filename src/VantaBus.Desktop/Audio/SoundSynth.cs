@@ -27,7 +27,7 @@ internal static class SoundSynth
         _ => Render(0.06f, t => Sine(t, 1200f) * 0.35f * Envelope(t, 0.06f, 0.002f, 0.04f)),
     };
 
-    private static short[] Render(float seconds, Func<float, float> wave)
+    internal static short[] Render(float seconds, Func<float, float> wave)
     {
         var samples = new short[(int)(seconds * SampleRate)];
         for (var i = 0; i < samples.Length; i++)
@@ -39,25 +39,25 @@ internal static class SoundSynth
         return samples;
     }
 
-    private static float Sine(float t, float hz) => MathF.Sin(2f * MathF.PI * hz * t);
+    internal static float Sine(float t, float hz) => MathF.Sin(2f * MathF.PI * hz * t);
 
-    private static float Square(float t, float hz) => Sine(t, hz) >= 0f ? 1f : -1f;
+    internal static float Square(float t, float hz) => Sine(t, hz) >= 0f ? 1f : -1f;
 
-    private static float Saw(float t, float hz)
+    internal static float Saw(float t, float hz)
     {
         var phase = t * hz;
         return 2f * (phase - MathF.Floor(phase)) - 1f;
     }
 
     // A fixed hash of the time, so the same noise comes out on every start.
-    private static float Noise(float t)
+    internal static float Noise(float t)
     {
         var n = (uint)(t * SampleRate) * 747796405u + 2891336453u;
         n = ((n >> (int)((n >> 28) + 4u)) ^ n) * 277803737u;
         return ((n >> 22) ^ n) / (float)uint.MaxValue * 2f - 1f;
     }
 
-    private static float Envelope(float t, float length, float attack, float release)
+    internal static float Envelope(float t, float length, float attack, float release)
     {
         if (t < attack)
         {

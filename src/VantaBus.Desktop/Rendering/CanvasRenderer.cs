@@ -62,6 +62,16 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
 
     private static Rectangle ToRectangle(UiRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
+    /// <summary>
+    /// How far a widget is turned on screen, in degrees clockwise, from its turn about its own Z axis (a
+    /// tilted caption and its plate); it turns about the middle of its rectangle. Screen Y points down,
+    /// so the turn is mirrored.
+    /// </summary>
+    private static float ScreenTurn(Graphic graphic)
+    {
+        var z = graphic.Transform.EulerAngles.Z;
+        return -(z > 180f ? z - 360f : z);
+    }
 
     private void DrawImage(PlatformImage image, UiRect rect, PlatformColor color)
     {
@@ -72,6 +82,15 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
 
         var tint = color.ToRaylib();
         var fill = image.FillAmount;
+        var turn = ScreenTurn(image);
+        var turned = MathF.Abs(turn) >= 0.01f;
+        var middle = new Vector2(rect.Width / 2f, rect.Height / 2f);
+        if (image.Sprite is null && turned && fill >= 1f)
+        {
+            Raylib.DrawRectanglePro(new Rectangle(rect.X + middle.X, rect.Y + middle.Y, rect.Width, rect.Height), middle, turn, tint);
+            return;
+        }
+
         if (image.Sprite is null)
         {
             switch (image.FillMethod)
@@ -91,7 +110,8 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
             return;
         }
 
-        if (textures.Get(image.Sprite.Texture) is not { } texture)
+        var sliced = image.Sprite.SliceBorder > 0 && fill >= 1f;
+        if ((sliced ? textures.GetSliced(image.Sprite.Texture) : textures.Get(image.Sprite.Texture)) is not { } texture)
         {
             return;
         }
@@ -111,9 +131,21 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
             target = new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height);
         }
 
+        // A turned picture is placed by its middle and turned about it.
+        var origin = Vector2.Zero;
+        if (turned)
+        {
+            target = new Rectangle(target.X + middle.X, target.Y + middle.Y, target.Width, target.Height);
+            origin = middle;
+        }
+        else
+        {
+            turn = 0f;
+        }
+
         // A nine-slice picture keeps its corners at their pixel size; raylib shrinks them on a rectangle too small for two.
         var border = image.Sprite.SliceBorder;
-        if (border > 0 && fill >= 1f)
+        if (sliced)
         {
             var patch = new NPatchInfo
             {
@@ -124,11 +156,11 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
                 Bottom = border,
                 Layout = NPatchLayout.NinePatch,
             };
-            Raylib.DrawTextureNPatch(texture, patch, target, Vector2.Zero, 0f, tint);
+            Raylib.DrawTextureNPatch(texture, patch, target, origin, turn, tint);
             return;
         }
 
-        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
+        Raylib.DrawTexturePro(texture, source, target, origin, turn, tint);
     }
 
     private void DrawRaw(RawImage raw, UiRect rect, PlatformColor color)
@@ -177,10 +209,7 @@ internal sealed class CanvasRenderer(TextureCache textures, FontLibrary fonts)
         var offset = new Vector2(outline.Distance.X, -outline.Distance.Y) * scale;
         var tint = color.ToRaylib();
 
-        // A text turned about its own Z axis (a tilted caption) turns about the middle of its rectangle;
-        // screen Y points down, so the turn is mirrored.
-        var z = text.Transform.EulerAngles.Z;
-        var turn = -(z > 180f ? z - 360f : z);
+        var turn = ScreenTurn(text);
         var centre = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
         for (var i = 0; i < lines.Count; i++)
         {

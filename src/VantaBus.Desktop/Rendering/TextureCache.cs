@@ -14,6 +14,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int FramesKeptUnused = 600;
 
     private readonly Dictionary<PlatformTexture2D, Uploaded> pixels = [];
+    private readonly Dictionary<PlatformTexture2D, Uploaded> slicedPixels = [];
     private readonly Dictionary<PlatformRenderTexture, Target> targets = [];
     private readonly List<PlatformTexture2D> staleTextures = [];
     private readonly List<PlatformRenderTexture> staleTargets = [];
@@ -24,10 +25,17 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>The texture to draw for any game texture; render textures give their picture.</summary>
     public Texture2D? Get(PlatformTexture? texture) => texture switch
     {
-        PlatformTexture2D image => Pixels(image),
+        PlatformTexture2D image => Pixels(image, pixels, mipmaps: true),
         PlatformRenderTexture target => TargetFor(target).Texture,
         _ => null,
     };
+
+    /// <summary>
+    /// The texture for a nine-slice picture, kept without smaller copies: its middle strips are squeezed
+    /// along one side only, and the GPU would pick a blurred copy there that smears the outline across
+    /// the stretched part (a ring then shows a line through its middle).
+    /// </summary>
+    public Texture2D? GetSliced(PlatformTexture? texture) => texture is PlatformTexture2D image ? Pixels(image, slicedPixels, mipmaps: false) : Get(texture);
 
     public RenderTexture2D TargetFor(PlatformRenderTexture texture)
     {
@@ -45,19 +53,8 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Frees what has not been drawn for a while, such as the last scene's boards.</summary>
     public void EndFrame()
     {
-        foreach (var (texture, uploaded) in pixels)
-        {
-            if (frame - uploaded.LastUsed > FramesKeptUnused)
-            {
-                staleTextures.Add(texture);
-            }
-        }
-
-        foreach (var texture in staleTextures)
-        {
-            Raylib.UnloadTexture(pixels[texture].Texture);
-            pixels.Remove(texture);
-        }
+        FreeStale(pixels);
+        FreeStale(slicedPixels);
 
         foreach (var (texture, target) in targets)
         {
@@ -73,13 +70,12 @@ internal sealed unsafe class TextureCache : IDisposable
             targets.Remove(texture);
         }
 
-        staleTextures.Clear();
         staleTargets.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var uploaded in pixels.Values)
+        foreach (var uploaded in pixels.Values.Concat(slicedPixels.Values))
         {
             Raylib.UnloadTexture(uploaded.Texture);
         }
@@ -90,25 +86,49 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         pixels.Clear();
+        slicedPixels.Clear();
         targets.Clear();
     }
 
-    private Texture2D Pixels(PlatformTexture2D image)
+    private void FreeStale(Dictionary<PlatformTexture2D, Uploaded> uploads)
     {
-        if (pixels.TryGetValue(image, out var uploaded) && uploaded.Version == image.Version)
+        foreach (var (texture, uploaded) in uploads)
         {
-            pixels[image] = uploaded with { LastUsed = frame };
+            if (frame - uploaded.LastUsed > FramesKeptUnused)
+            {
+                staleTextures.Add(texture);
+            }
+        }
+
+        foreach (var texture in staleTextures)
+        {
+            Raylib.UnloadTexture(uploads[texture].Texture);
+            uploads.Remove(texture);
+        }
+
+        staleTextures.Clear();
+    }
+
+    private Texture2D Pixels(PlatformTexture2D image, Dictionary<PlatformTexture2D, Uploaded> uploads, bool mipmaps)
+    {
+        if (uploads.TryGetValue(image, out var uploaded) && uploaded.Version == image.Version)
+        {
+            uploads[image] = uploaded with { LastUsed = frame };
             return uploaded.Texture;
         }
 
         fixed (byte* data = image.Pixels)
         {
-            if (pixels.TryGetValue(image, out var old))
+            if (uploads.TryGetValue(image, out var old))
             {
                 var updated = old.Texture;
                 Raylib.UpdateTexture(updated, data);
-                Raylib.GenTextureMipmaps(ref updated);
-                pixels[image] = new Uploaded(updated, image.Version, frame);
+                if (mipmaps)
+                {
+                    Raylib.GenTextureMipmaps(ref updated);
+                }
+
+                uploads[image] = new Uploaded(updated, image.Version, frame);
                 return updated;
             }
 
@@ -121,10 +141,19 @@ internal sealed unsafe class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(source);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            pixels[image] = new Uploaded(texture, image.Version, frame);
+            if (mipmaps)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            }
+            else
+            {
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            }
+
+            uploads[image] = new Uploaded(texture, image.Version, frame);
             return texture;
         }
     }

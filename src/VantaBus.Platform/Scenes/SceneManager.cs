@@ -43,11 +43,12 @@ public sealed class SceneManager
         ApplyPendingLoad();
     }
 
-    internal void ApplyPendingLoad()
+    /// <summary>Builds the scene asked for, if any; true when one was built.</summary>
+    internal bool ApplyPendingLoad()
     {
         if (PendingLoad is not { } name)
         {
-            return;
+            return false;
         }
 
         PendingLoad = null;
@@ -59,5 +60,6 @@ public sealed class SceneManager
         }
 
         Loaded?.Invoke(Active);
+        return true;
     }
 }

@@ -21,12 +21,31 @@ public sealed class Gallery : Component
     private float snapElapsed = -1f;
     private float dragStartScroll;
     private bool dragging;
+    private int startIndex;
+    private bool scrolled;
 
     /// <summary>The cards in order; when left empty, the gallery's own children at set-up.</summary>
     public List<GameObject> Cards { get; } = [];
 
-    /// <summary>The card shown first; read and clamped to the cards once, when the gallery sets itself up.</summary>
-    public int StartIndex { get; set; }
+    /// <summary>
+    /// The card shown first, clamped to the cards. Set after the gallery has laid itself out (a menu's
+    /// Start that runs after the gallery's), it jumps there, as long as nobody has scrolled yet.
+    /// </summary>
+    public int StartIndex
+    {
+        get => startIndex;
+        set
+        {
+            startIndex = value;
+            if (setUp && !scrolled)
+            {
+                currentIndex = ClampIndex(value);
+                ScrollPosition = currentIndex;
+                snapElapsed = -1f;
+                Layout();
+            }
+        }
+    }
 
     /// <summary>Distance between card centres, in canvas units.</summary>
     public float CardSpacing { get; set; } = 320f;
@@ -53,6 +72,7 @@ public sealed class Gallery : Component
     public void ScrollTo(int index, bool animate = true)
     {
         EnsureSetUp();
+        scrolled = true;
         currentIndex = ClampIndex(index);
         if (animate && SnapSeconds > 0f)
         {
@@ -75,7 +95,9 @@ public sealed class Gallery : Component
         TouchArea.Tapped += OnTapped;
     }
 
-    // Set up on the first Update, not in Start: a menu's Start may set the start index whichever runs first.
+    // Laid out in Start, so the first picture of the screen already shows the start card in the middle.
+    protected internal override void Start() => EnsureSetUp();
+
     protected internal override void Update()
     {
         EnsureSetUp();
@@ -144,6 +166,7 @@ public sealed class Gallery : Component
         }
 
         snapElapsed = -1f;
+        scrolled = true;
         var spacing = MathF.Max(CardSpacing, 1f);
         // Half a card of give past either end, so the edge can be felt.
         ScrollPosition = Math.Clamp(ScrollPosition - (delta.X / spacing), -0.5f, Math.Max(0, Cards.Count - 1) + 0.5f);

@@ -52,6 +52,9 @@ public sealed class CarController : Component
     /// <summary>-1 reverse, 0 neutral, 1 and up the forward gears.</summary>
     public int Gear => gearbox.Gear;
 
+    /// <summary>0 to 1: how far the engine has wound up in the current gear, for its sound.</summary>
+    public float EngineRevs => gearbox.Revs(Speed, TopSpeedKmh / 3.6f);
+
     public bool IsGrounded => ground.IsGrounded;
 
     /// <summary>The front wheels' angle in degrees, positive to the right.</summary>

@@ -11,6 +11,28 @@ internal sealed class Gearbox
 
     public int Gear { get; private set; }
 
+    /// <summary>
+    /// How far the engine has wound up in the gear it is in: 0 at the bottom of the gear's speed band, 1
+    /// at its shift point (the top speed in top gear); 0 in neutral. It drops at each upshift, as revs do.
+    /// </summary>
+    public float Revs(float speed, float topSpeed)
+    {
+        if (Gear == 0 || topSpeed <= 0f)
+        {
+            return 0f;
+        }
+
+        var fraction = MathF.Abs(speed) / topSpeed;
+        if (Gear < 0)
+        {
+            return Math.Clamp(fraction / UpShift[0], 0f, 1f);
+        }
+
+        var low = Gear == 1 ? 0f : UpShift[Gear - 2] - Hysteresis;
+        var high = Gear == ForwardGears ? 1f : UpShift[Gear - 1];
+        return Math.Clamp((fraction - low) / (high - low), 0f, 1f);
+    }
+
     public void Update(float speed, float throttle, float topSpeed)
     {
         if (speed < -0.25f)

@@ -30,6 +30,16 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void A_scene_loaded_in_a_frame_has_started_when_the_frame_ends_so_its_first_picture_is_set_up()
+    {
+        host.Scenes.LoadNow("Two");
+        host.Scenes.Load("One");
+        host.Tick(0.01f);
+
+        Assert.True(host.Find("Thing")!.GetComponent<Ticker>()!.Ticks > 0);
+    }
+
+    [Fact]
     public void Loading_a_scene_stops_the_routines_of_its_objects()
     {
         host.Scenes.LoadNow("One");

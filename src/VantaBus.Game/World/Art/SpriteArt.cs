@@ -11,6 +11,7 @@ namespace VantaBus.Game.World.Art;
 internal static partial class SpriteArt
 {
     private static readonly Lazy<Sprite> RoundedShape = new(() => Shape("Rounded", 96, 96, RoundedCoverage(96, 96, 24f), slice: 26));
+    private static readonly Lazy<Sprite> RimShape = new(() => Shape("RoundedRim", 96, 96, RimCoverage, slice: 26));
     private static readonly Lazy<Sprite> CircleShape = new(() => Shape("Circle", 96, 96, (x, y) => Disc(x, y, 48f, 48f, 46f)));
     private static readonly Lazy<Sprite> TickShape = new(() => Shape("Tick", 96, 96, TickCoverage));
     private static readonly Lazy<Sprite> BoxShape = new(() => Shape("TickBox", 96, 96, BoxOutline));
@@ -19,6 +20,9 @@ internal static partial class SpriteArt
 
     /// <summary>A rounded rectangle; stretched, its corners keep their size and stay round.</summary>
     public static Sprite Rounded => RoundedShape.Value;
+
+    /// <summary>The outline of <see cref="Rounded"/>, three pixels wide: laid over a panel it marks the panel's edge.</summary>
+    public static Sprite RoundedRim => RimShape.Value;
 
     public static Sprite Circle => CircleShape.Value;
 
@@ -57,6 +61,9 @@ internal static partial class SpriteArt
         var distance = Vector2.Distance(new Vector2(px, py), new Vector2(cx, cy));
         return radius - distance + 0.5f;
     };
+
+    private static float RimCoverage(int x, int y) =>
+        Math.Clamp(RoundedCoverage(96, 96, 24f)(x, y), 0f, 1f) - Math.Clamp(RoundedCoverage(96, 96, 24f)(x, y) - 3f, 0f, 1f);
 
     private static float Disc(int x, int y, float cx, float cy, float radius) =>
         radius - Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy)) + 0.5f;

@@ -176,11 +176,8 @@ internal sealed class MainMenuPanels
     {
         var question = UiFactory.Label(card, "QuitQuestionText", QuitQuestion, 30f, bold: true);
         UiFactory.Place(question, new Vector2(0.5f, 0.68f), new Vector2(500f, 80f));
-        var yes = UiFactory.Button(card, "QuitYesButton", "Yes", script.YesClicked, MainMenuScene.QuitColor);
-        UiFactory.Place(yes, new Vector2(0.3f, 0.25f), new Vector2(180f, 64f));
         var popup = card.GetComponent<ClickPopupPanel>()!;
-        var no = UiFactory.Button(card, "QuitNoButton", "No", popup.Hide, MainMenuScene.SelectColor);
-        UiFactory.Place(no, new Vector2(0.7f, 0.25f), new Vector2(180f, 64f));
+        YesNoButtons.Add(card, 0.2f, new Vector2(190f, 62f), ("QuitYesButton", script.YesClicked), ("QuitNoButton", popup.Hide));
     }
 
     private static void BuildBuy(GameObject card, MainMenuSelection selection)
@@ -198,10 +195,7 @@ internal sealed class MainMenuPanels
         selection.BuyBusPriceTxt = price;
         selection.purchaseMsgTxt = message;
 
-        var yes = UiFactory.Button(card, "BuyYesButton", "Yes", selection.YesClickButton, MainMenuScene.SelectColor);
-        UiFactory.Place(yes, new Vector2(0.3f, 0.14f), new Vector2(190f, 62f));
-        var no = UiFactory.Button(card, "BuyNoButton", "No", selection.NoClickButton, MainMenuScene.QuitColor);
-        UiFactory.Place(no, new Vector2(0.7f, 0.14f), new Vector2(190f, 62f));
+        YesNoButtons.Add(card, 0.14f, new Vector2(190f, 62f), ("BuyYesButton", selection.YesClickButton), ("BuyNoButton", selection.NoClickButton));
     }
 
     private static GameObject BuildPromotion(GameObject canvas, MainMenuScript script)
@@ -232,6 +226,7 @@ internal sealed class MainMenuPanels
     {
         var card = UiFactory.Picture(parent, name, UiFactory.PanelColor, new Vector2(0.5f, 0.5f), size, SpriteArt.Rounded);
         card.BlocksPointer = true;
+        UiFactory.Rim(card.GameObject);
         if (heading is not null)
         {
             HeaderBand(card.GameObject, name + "Header", heading);

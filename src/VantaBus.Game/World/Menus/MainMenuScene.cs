@@ -19,6 +19,9 @@ internal static class MainMenuScene
 {
     public const string BackHint = "Arrows and Enter to choose  -  Esc to go back";
 
+    // How high the bus's name stands above the bottom of the screen; the paging arrows stand beside it.
+    private const float NamePlateHeight = 196f;
+
     public static readonly Color SelectColor = new(0.16f, 0.62f, 0.3f);
     public static readonly Color LinkColor = new(0.1f, 0.16f, 0.28f, 0.88f);
     public static readonly Color QuitColor = new(0.7f, 0.2f, 0.16f);
@@ -96,7 +99,7 @@ internal static class MainMenuScene
 
     private static void BuildShowroomControls(GameObject panel, MainMenuSelection selection)
     {
-        var plate = UiFactory.Picture(panel, "BusNamePlate", new Color(0.05f, 0.07f, 0.12f, 0.8f), new Vector2(0.5f, 0f), new Vector2(440f, 54f), SpriteArt.Rounded, new Vector2(0f, 196f));
+        var plate = UiFactory.Picture(panel, "BusNamePlate", new Color(0.05f, 0.07f, 0.12f, 0.8f), new Vector2(0.5f, 0f), new Vector2(440f, 54f), SpriteArt.Rounded, new Vector2(0f, NamePlateHeight));
         var name = UiFactory.Label(plate.GameObject, "BusNameText", string.Empty, 32f, bold: true);
         selection.busNameTxt = name;
 
@@ -106,17 +109,18 @@ internal static class MainMenuScene
         var icon = UiFactory.Picture(select.GameObject, "StarIcon", Color.White, new Vector2(0.5f, 0.5f), new Vector2(56f, 56f), MenuArt.Laddu, new Vector2(-42f, 0f));
         selection.starIconBtn = icon.GameObject;
 
-        selection.previousButton = Arrow(panel, "PreviousButton", MenuArt.ArrowLeft, -340f, () => selection.ChangeBus(-1));
-        selection.nextButton = Arrow(panel, "NextButton", MenuArt.ArrowRight, 340f, () => selection.ChangeBus(1));
+        // The arrows flank the bus's name below the turntable, where no bus, short or long, reaches.
+        selection.previousButton = Arrow(panel, "PreviousButton", MenuArt.ArrowLeft, -280f, () => selection.ChangeBus(-1));
+        selection.nextButton = Arrow(panel, "NextButton", MenuArt.ArrowRight, 280f, () => selection.ChangeBus(1));
     }
 
     private static Button Arrow(GameObject panel, string name, Sprite chevron, float x, Action onClick)
     {
         var holder = panel.Scene.CreateObject(name, panel);
-        UiFactory.Place(holder, new Vector2(0.5f, 0.45f), new Vector2(96f, 96f), new Vector2(x, 0f));
+        UiFactory.Place(holder, new Vector2(0.5f, 0f), new Vector2(72f, 72f), new Vector2(x, NamePlateHeight));
         var image = holder.AddComponent(new Image { Color = UiFactory.AccentColor, Sprite = SpriteArt.Circle });
         var button = holder.AddComponent(new Button { OnClick = onClick, TargetImage = image });
-        UiFactory.Picture(holder, name + "Chevron", Color.White, new Vector2(0.5f, 0.5f), new Vector2(60f, 60f), chevron);
+        UiFactory.Picture(holder, name + "Chevron", Color.White, new Vector2(0.5f, 0.5f), new Vector2(46f, 46f), chevron);
         return button;
     }
 

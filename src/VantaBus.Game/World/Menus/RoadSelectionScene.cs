@@ -14,7 +14,7 @@ internal static class RoadSelectionScene
 {
     public const string Title = "Choose Your Road";
 
-    public static readonly Vector2 CardSize = new(400f, 440f);
+    public static readonly Vector2 CardSize = new(344f, 440f);
 
     public static readonly IReadOnlyList<(string Name, string Line)> Roads =
     [
@@ -23,7 +23,7 @@ internal static class RoadSelectionScene
         ("Coastal Road", "Palm trees and the sea breeze"),
     ];
 
-    private static readonly Vector2 PictureSize = new(376f, 212f);
+    private static readonly Vector2 PictureSize = new(320f, 190f);
 
     public static void Build(Scene scene)
     {
@@ -31,15 +31,15 @@ internal static class RoadSelectionScene
         var menu = menuObject.AddComponent<SelectRoadMenuScript>();
         var canvas = SelectionScreenParts.Screen(scene, "RoadSelectionCanvas", new Color(0.2f, 0.45f, 0.8f), new Color(0.96f, 0.86f, 0.62f));
         canvas.AddComponent(new BackAction { OnBack = menu.Back });
-        var gallery = SelectionScreenParts.Gallery(canvas, "RoadGallery", 440f, 470f, menu.SelectedRoad);
+        var gallery = SelectionScreenParts.Gallery(canvas, "RoadGallery", 372f, 470f, menu.SelectedRoad);
 
         var icons = new GameObject[SelectRoadMenuScript.RoadCount];
         var captions = new Text[SelectRoadMenuScript.RoadCount];
         for (var road = 0; road < SelectRoadMenuScript.RoadCount; road++)
         {
             var card = SelectionScreenParts.Card(gallery, "roadImage" + road, CardSize, RoadCardArt.For(road), PictureSize);
-            SelectionScreenParts.CardLine(card, "RoadName", Roads[road].Name, 34f, 256f, Color.White, bold: true);
-            SelectionScreenParts.CardLine(card, "RoadLine", Roads[road].Line, 22f, 298f, SelectionScreenParts.SubText);
+            SelectionScreenParts.CardLine(card, "RoadName", Roads[road].Name, 32f, 250f, Color.White, bold: true);
+            SelectionScreenParts.CardLine(card, "RoadLine", Roads[road].Line, 22f, 294f, SelectionScreenParts.SubText);
             (captions[road], icons[road]) = SelectionScreenParts.Plate(card, road, PictureSize);
         }
 

@@ -23,6 +23,11 @@ internal static class SelectionScreenParts
     public static readonly Color PricePlate = new(0.42f, 0.2f, 0.52f);
     public static readonly Color SubText = new(0.72f, 0.8f, 0.9f);
 
+    /// <summary>The room kept at each side of the screen for the gallery's arrows, clear of every card.</summary>
+    public const float ArrowLane = 80f;
+
+    private const float ArrowSize = 64f;
+
     private static readonly Color Outline = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Veil = new(0.02f, 0.03f, 0.08f, 0.55f);
 
@@ -62,8 +67,12 @@ internal static class SelectionScreenParts
         RectTransform.Of(controls).Stretch();
         var backButton = FocusLit(UiFactory.Button(controls, "BackButton", "Back", back, new Color(0.62f, 0.2f, 0.16f), 28f));
         RectTransform.Of(backButton.GameObject).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(28f, -24f), new Vector2(160f, 62f));
-        Arrow(controls, "PreviousCardButton", "<", new Vector2(0.045f, 0.64f), gallery.Previous);
-        Arrow(controls, "NextCardButton", ">", new Vector2(0.955f, 0.64f), gallery.Next);
+        // Each arrow stands in the middle of the bare strip between the screen's edge and the gallery.
+        var galleryRect = RectTransform.Of(gallery.GameObject);
+        var strip = (Canvas.DefaultReferenceSize.X - galleryRect.SizeDelta.X) / 2f;
+        var y = galleryRect.AnchoredPosition.Y;
+        Arrow(controls, "PreviousCardButton", "<", new Vector2(0f, 0.5f), new Vector2(strip / 2f, y), gallery.Previous);
+        Arrow(controls, "NextCardButton", ">", new Vector2(1f, 0.5f), new Vector2(-strip / 2f, y), gallery.Next);
 
         var hint = UiFactory.Label(controls, "KeysHint", Hint, 20f);
         UiFactory.Place(hint, new Vector2(0.5f, 0f), new Vector2(1000f, 30f), new Vector2(0f, 100f));
@@ -72,11 +81,21 @@ internal static class SelectionScreenParts
         return (controls, count);
     }
 
-    /// <summary>The gallery across the screen's middle; a tap on a card reports the card's number.</summary>
+    /// <summary>
+    /// The gallery across the screen's middle, as wide as the odd number of whole cards that fit between
+    /// the arrows' strips: it clips what lies outside, so no card ever shows cut at an edge. A tap on a
+    /// card reports the card's number.
+    /// </summary>
     public static Gallery Gallery(GameObject canvas, string name, float spacing, float height, Action<int> tapped)
     {
         var holder = canvas.Scene.CreateObject(name, canvas);
-        RectTransform.Of(holder).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, -4f), new Vector2(0f, height)).AnchorMax = new Vector2(1f, 0.5f);
+        var cards = Math.Max(1, (int)((Canvas.DefaultReferenceSize.X - (2f * ArrowLane)) / spacing));
+        if (cards % 2 == 0)
+        {
+            cards--;
+        }
+
+        UiFactory.Place(holder, new Vector2(0.5f, 0.5f), new Vector2(cards * spacing, height), new Vector2(0f, -4f));
         var gallery = holder.AddComponent(new Gallery { CardSpacing = spacing, OnCardTapped = tapped });
 
         // The touch area goes on before the keyboard focus, so the pointer reaches the touch area first.
@@ -163,8 +182,10 @@ internal static class SelectionScreenParts
         RectTransform.Of(panel).Center(new Vector2(620f, 360f));
 
         // The veil travels with the panel: shown, it dims and blocks the screen; at rest it is below the screen with it.
+        // The body is a child after it, so the veil dims what lies behind the popup and not the popup itself.
         UiFactory.Picture(panel, "PopupVeil", new Color(0f, 0f, 0.02f, 0.6f), new Vector2(0.5f, 0.5f), new Vector2(6000f, 1440f)).BlocksPointer = true;
-        panel.AddComponent(new Image { Color = new Color(0.09f, 0.12f, 0.2f, 0.98f), Sprite = SpriteArt.Rounded });
+        var body = UiFactory.Panel(panel, "PopupBody", UiFactory.PanelColor);
+        UiFactory.Rim(body);
         var header = UiFactory.Picture(panel, "PopupHeader", UiFactory.ButtonColor, new Vector2(0.5f, 1f), new Vector2(620f, 64f), SpriteArt.Rounded, new Vector2(0f, -32f));
         UiFactory.Label(header.GameObject, "PopupTitle", "Unlock", 32f, bold: true);
 
@@ -178,10 +199,9 @@ internal static class SelectionScreenParts
         UiFactory.Place(message, new Vector2(0.5f, 0.36f), new Vector2(580f, 36f));
         message.Color = new Color(1f, 0.78f, 0.45f);
 
-        var yes = FocusLit(UiFactory.Button(panel, "YesButton", "Yes", () => { }, OpenPlate));
-        UiFactory.Place(yes, new Vector2(0.5f, 0.15f), new Vector2(200f, 66f), new Vector2(115f, 0f));
-        var no = FocusLit(UiFactory.Button(panel, "NoButton", "No", () => { }, new Color(0.62f, 0.2f, 0.16f)));
-        UiFactory.Place(no, new Vector2(0.5f, 0.15f), new Vector2(200f, 66f), new Vector2(-115f, 0f));
+        var (yes, no) = YesNoButtons.Add(panel, 0.15f, new Vector2(200f, 66f), ("YesButton", () => { }), ("NoButton", () => { }));
+        FocusLit(yes);
+        FocusLit(no);
 
         var sound = panel.AddComponent(new AudioSource { Clip = "Whoosh", PlayOnAwake = false });
         var popup = panel.AddComponent(new ClickPopupPanel
@@ -207,10 +227,10 @@ internal static class SelectionScreenParts
         return button;
     }
 
-    private static void Arrow(GameObject controls, string name, string caption, Vector2 anchor, Action onClick)
+    private static void Arrow(GameObject controls, string name, string caption, Vector2 anchor, Vector2 offset, Action onClick)
     {
         var button = FocusLit(UiFactory.Button(controls, name, caption, onClick, new Color(0.1f, 0.14f, 0.24f, 0.85f), 40f));
-        UiFactory.Place(button, anchor, new Vector2(70f, 70f));
+        UiFactory.Place(button, anchor, new Vector2(ArrowSize, ArrowSize), offset);
         button.GetComponent<Image>()!.Sprite = SpriteArt.Circle;
     }
 }

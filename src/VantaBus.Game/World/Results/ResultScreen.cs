@@ -25,6 +25,10 @@ internal static class ResultScreen
     private static readonly Color StarGold = Color.FromBytes(255, 200, 40);
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.08f);
 
+    // The bonus captions keep their own strong colours; a pale plate under them keeps each one readable
+    // on the dark card, the dark blue of the off-road bonus above all.
+    private static readonly Color CaptionPlate = new(1f, 0.97f, 0.88f);
+
     /// <summary>The flying laddu of the bonus payments.</summary>
     public static readonly ObjectTemplate LadduIcon = new("LadduIcon", root =>
     {
@@ -38,8 +42,10 @@ internal static class ResultScreen
         var scene = stageCanvas.Scene;
         var panel = UiFactory.Panel(stageCanvas, "RatingStarsPanel", Backdrop, rounded: false);
         panel.SetActive(false);
+        // The card reaches over the whole minimap, which stays up at the top right, so none of it pokes
+        // out beside the card; the wallet sits above the card.
         var rim = UiFactory.Panel(panel, "ResultCardRim", UiFactory.AccentColor, rounded: false);
-        RectTransform.Of(rim).Center(new Vector2(948f, 588f), new Vector2(0f, -40f));
+        RectTransform.Of(rim).Center(new Vector2(1004f, 588f), new Vector2(0f, -32f));
         var card = UiFactory.Panel(rim, "ResultCard", UiFactory.PanelColor, rounded: false);
         RectTransform.Of(card).Stretch(4f, 4f, 4f, 4f);
 
@@ -57,17 +63,19 @@ internal static class ResultScreen
         var (offroad, offroadSource) = CountRow(scores, "Offroad", "Off-road", -30f);
         var (crashes, crashSource) = CountRow(scores, "Crashes", "Crashes", -110f);
 
-        var caption = scene.CreateObject("BonusTxtMsg", card);
-        UiFactory.Place(caption, new Vector2(0.5f, 0.5f), new Vector2(440f, 70f), new Vector2(-260f, -160f));
-        var captionText = UiFactory.Label(caption, "BonusTxt", string.Empty, 46f, bold: true);
-        captionText.Outline.Enabled = true;
-        captionText.Outline.Distance = new Vector2(2f, -2f);
-        caption.SetActive(false);
-
         var leave = UiFactory.Button(card, "StageSelectionButton", "Stage selection", stageSelection, new Color(0.35f, 0.38f, 0.48f));
         UiFactory.Place(leave, new Vector2(0.5f, 0.5f), new Vector2(320f, 76f), new Vector2(-180f, -232f));
         var again = UiFactory.Button(card, "RestartButton", "Restart", restart, UiFactory.AccentColor);
         UiFactory.Place(again, new Vector2(0.5f, 0.5f), new Vector2(260f, 76f), new Vector2(170f, -232f));
+
+        // Made after the buttons so it draws over everything, and stamped over the picture, where even
+        // tilted it stays clear of the buttons below.
+        var caption = scene.CreateObject("BonusTxtMsg", card);
+        UiFactory.Place(caption, new Vector2(0.5f, 0.5f), new Vector2(400f, 66f), new Vector2(-260f, 50f));
+        caption.AddComponent(new Image { Color = CaptionPlate, Sprite = SpriteArt.Rounded, BlocksPointer = false });
+        UiFactory.Rim(caption);
+        UiFactory.Label(caption, "BonusTxt", string.Empty, 40f, bold: true);
+        caption.SetActive(false);
 
         var (wallet, counter, walletIcon) = Wallet(stageCanvas);
         var coin = panel.AddComponent(new AudioSource { Clip = CoinClip, PlayOnAwake = false });
@@ -197,14 +205,14 @@ internal static class ResultScreen
     private static (GameObject Panel, Text Counter, GameObject Icon) Wallet(GameObject stageCanvas)
     {
         var wallet = UiFactory.Panel(stageCanvas, "TicketsTotalPanel", UiFactory.PanelColor);
-        RectTransform.Of(wallet).Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(300f, 88f));
+        RectTransform.Of(wallet).Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -14f), new Vector2(300f, 80f));
         var icon = wallet.Scene.CreateObject("WalletLaddu", wallet);
         UiFactory.Place(icon, new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(50f, 0f));
         icon.AddComponent(new Image { Sprite = SpriteArt.Laddu, Color = UiFactory.LadduColor, BlocksPointer = false });
         var counter = UiFactory.Label(wallet, "TotalLadduCountTxt", "0", 42f, TextAlignment.MiddleLeft, bold: true);
-        RectTransform.Of(counter.GameObject).Stretch(left: 96f, right: 16f, top: 26f);
+        RectTransform.Of(counter.GameObject).Stretch(left: 96f, right: 16f, top: 24f);
         var unit = UiFactory.Label(wallet, "StarsUnitTxt", "Star's", 20f, TextAlignment.MiddleLeft);
-        RectTransform.Of(unit.GameObject).Stretch(left: 98f, top: 4f, bottom: 60f);
+        RectTransform.Of(unit.GameObject).Stretch(left: 98f, top: 4f, bottom: 54f);
         unit.Color = new Color(1f, 1f, 1f, 0.7f);
         wallet.SetActive(false);
         return (wallet, counter, icon);

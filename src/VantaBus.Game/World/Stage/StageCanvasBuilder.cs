@@ -18,6 +18,10 @@ public static class StageCanvasBuilder
 {
     public const string CanvasName = "StageCanvas";
 
+    // Panels over the run stand in the screen's middle, no wider than the room left of the minimap
+    // (which starts 340 units in from the right edge) mirrored about the centre.
+    private const float PanelWidth = 560f;
+
     private static readonly Color Danger = new(0.8f, 0.2f, 0.15f);
     private static readonly Color Go = new(0.15f, 0.6f, 0.25f);
     private static readonly Color Confirm = new(0.11f, 0.14f, 0.22f, 1f);
@@ -42,9 +46,11 @@ public static class StageCanvasBuilder
         UiFactory.Place(offroadCount, new Vector2(0.82f, 0.5f), new Vector2(60f, 44f));
         offroadCount.Color = UiFactory.AccentColor;
 
-        var message = Line(canvas, "StageMsgTxt", new Vector2(0.5f, 0.8f), 38f, Color.White);
+        // The message lines run below the minimap and above the steering and pedals, so a long line
+        // ("You have reached Destination !") never passes under either.
+        var message = Line(canvas, "StageMsgTxt", new Vector2(0.5f, 0.6f), 38f, Color.White);
         message.Outline.Distance = new Vector2(2f, -2f);
-        var warning = Line(canvas, "OffRoadWarningTxt", new Vector2(0.5f, 0.7f), 36f, new Color(1f, 0.85f, 0.2f));
+        var warning = Line(canvas, "OffRoadWarningTxt", new Vector2(0.5f, 0.51f), 36f, new Color(1f, 0.85f, 0.2f));
         warning.Outline.Color = new Color(0.5f, 0f, 0f, 1f);
 
         var miniMap = scene.CreateObject("MiniMapUI", canvas);
@@ -54,7 +60,7 @@ public static class StageCanvasBuilder
 
         var (task, title, description) = TaskPanel(canvas, controller);
 
-        var resume = Dialog(canvas, "ResumePanel", "Paused", new Vector2(520f, 430f));
+        var resume = Dialog(canvas, "ResumePanel", "Paused", new Vector2(PanelWidth, 430f));
         Action(resume, "ResumeButton", "Resume", controller.ResumeButtonClick, Go, 0.66f);
         Action(resume, "RestartButton", "Restart", controller.ShowRestartExitPanel, UiFactory.ButtonColor, 0.43f);
         Action(resume, "QuitButton", "Quit", controller.ShowExitGameMenu, Danger, 0.2f);
@@ -68,11 +74,11 @@ public static class StageCanvasBuilder
         var restart = Confirmation(canvas, "ResumeExitPanel", "Restart this duty?", "RestartYesButton", controller.RestartYesClick, "RestartNoButton", controller.RestartNoClick);
         var quit = Confirmation(canvas, "GameQuitPanel", "Quit to stage selection?", "QuitYesButton", controller.YesClicked, "QuitNoButton", controller.NoClicked);
 
-        var gameOver = Dialog(canvas, "GameOverPanel", "Game Over", new Vector2(640f, 400f));
+        var gameOver = Dialog(canvas, "GameOverPanel", "Game Over", new Vector2(PanelWidth, 400f));
         var gameOverText = UiFactory.Label(gameOver, "GameOverMsgTxt", string.Empty, 32f);
-        UiFactory.Place(gameOverText, new Vector2(0.5f, 0.56f), new Vector2(600f, 90f));
-        Action(gameOver, "GameOverOkButton", "OK", controller.OkGameOverButtonClick, UiFactory.ButtonColor, 0.2f, -170f, 220f);
-        Action(gameOver, "ContinueVideoButton", "Continue (Video)", controller.ShowRewardAds, Go, 0.2f, 130f, 320f);
+        UiFactory.Place(gameOverText, new Vector2(0.5f, 0.56f), new Vector2(PanelWidth - 60f, 90f));
+        Action(gameOver, "GameOverOkButton", "OK", controller.OkGameOverButtonClick, UiFactory.ButtonColor, 0.2f, -155f, 190f);
+        Action(gameOver, "ContinueVideoButton", "Continue (Video)", controller.ShowRewardAds, Go, 0.2f, 105f, 290f);
 
         var result = ResultScreen.Build(canvas, controller.OkGameOverButtonClick, controller.RestartYesClick);
         var stars = result.RatingStarsPanel;
@@ -84,12 +90,12 @@ public static class StageCanvasBuilder
 
     private static (GameObject Panel, Text Title, Text Description) TaskPanel(GameObject canvas, CheckOnRoad controller)
     {
-        var panel = Dialog(canvas, "TaskPanelUI", string.Empty, new Vector2(680f, 380f));
+        var panel = Dialog(canvas, "TaskPanelUI", string.Empty, new Vector2(PanelWidth, 380f));
         var title = UiFactory.Label(panel, "TaskTitleTxt", string.Empty, 52f, bold: true);
         title.Color = UiFactory.AccentColor;
-        UiFactory.Place(title, new Vector2(0.5f, 0.8f), new Vector2(600f, 70f));
+        UiFactory.Place(title, new Vector2(0.5f, 0.8f), new Vector2(PanelWidth - 60f, 70f));
         var description = UiFactory.Label(panel, "TaskDescTxt", string.Empty, 32f);
-        UiFactory.Place(description, new Vector2(0.5f, 0.55f), new Vector2(620f, 80f));
+        UiFactory.Place(description, new Vector2(0.5f, 0.53f), new Vector2(PanelWidth - 60f, 90f));
         Action(panel, "TaskOkButton", "OK", () =>
         {
             controller.OkWelcomeButtonClick();
@@ -98,15 +104,16 @@ public static class StageCanvasBuilder
         return (panel, title, description);
     }
 
-    private static GameObject Dialog(GameObject canvas, string name, string heading, Vector2 size, Vector2? anchor = null, Color? color = null)
+    private static GameObject Dialog(GameObject canvas, string name, string heading, Vector2 size, Vector2? anchor = null, Color? color = null, float headingSize = 44f)
     {
         var panel = UiFactory.Panel(canvas, name, color ?? UiFactory.PanelColor);
         UiFactory.Place(panel, anchor ?? new Vector2(0.5f, 0.5f), size);
+        UiFactory.Rim(panel);
         if (heading.Length > 0)
         {
             var rule = UiFactory.Panel(panel, name + "Rule", UiFactory.AccentColor, rounded: false);
             RectTransform.Of(rule).Stretch(size.X * 0.2f, size.Y - 88f, size.X * 0.2f, 84f);
-            var label = UiFactory.Label(panel, name + "Heading", heading, 44f, bold: true);
+            var label = UiFactory.Label(panel, name + "Heading", heading, headingSize, bold: true);
             label.Outline.Enabled = true;
             RectTransform.Of(label.GameObject).Stretch(0f, size.Y - 80f, 0f, 14f);
         }
@@ -117,9 +124,8 @@ public static class StageCanvasBuilder
     private static GameObject Confirmation(GameObject canvas, string name, string question, string yesName, Action yes, string noName, Action no)
     {
         // Opaque, so the pause panel under it does not show through and muddle the two.
-        var panel = Dialog(canvas, name, question, new Vector2(600f, 280f), new Vector2(0.5f, 0.47f), Confirm);
-        Action(panel, yesName, "Yes", yes, Danger, 0.28f, -130f, 200f);
-        Action(panel, noName, "No", no, UiFactory.ButtonColor, 0.28f, 130f, 200f);
+        var panel = Dialog(canvas, name, question, new Vector2(PanelWidth, 280f), new Vector2(0.5f, 0.47f), Confirm, headingSize: 32f);
+        YesNoButtons.Add(panel, 0.28f, new Vector2(200f, 70f), (yesName, yes), (noName, no));
         return panel;
     }
 
@@ -135,7 +141,7 @@ public static class StageCanvasBuilder
         text.Color = color;
         text.Outline.Enabled = true;
         text.BlocksPointer = false;
-        UiFactory.Place(text, anchor, new Vector2(1100f, 60f));
+        UiFactory.Place(text, anchor, new Vector2(1000f, 60f));
         return text;
     }
 }

@@ -61,6 +61,7 @@ public static class StageSceneBuilder
             exitGate = exit,
         });
         controller.stageTimeLimit = limit;
+        scene.CreateObject("CountryAmbience").AddComponent(new CountryAmbience { Route = route });
     }
 
     /// <summary>The showroom's buses in the same order, each with the ground probe on its "GroundProbe" child.</summary>

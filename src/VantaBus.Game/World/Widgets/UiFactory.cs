@@ -9,7 +9,11 @@ namespace VantaBus.Game.World.Widgets;
 /// <summary>Small builders for the canvases of the game's scenes, so every screen shares one look.</summary>
 internal static class UiFactory
 {
-    public static readonly Color PanelColor = new(0.08f, 0.11f, 0.18f, 0.92f);
+    // Opaque: a panel's words must never mix with whatever lies under it.
+    public static readonly Color PanelColor = new(0.08f, 0.11f, 0.18f);
+    /// <summary>The edge drawn round every popup and panel, so it stands apart from a dark screen behind it.</summary>
+    public static readonly Color RimColor = new(0.42f, 0.55f, 0.78f);
+
     public static readonly Color AccentColor = new(0.98f, 0.62f, 0.1f);
     public static readonly Color ButtonColor = new(0.13f, 0.45f, 0.85f);
     public static readonly Color TextColor = Color.White;
@@ -32,6 +36,14 @@ internal static class UiFactory
         RectTransform.Of(panel).Stretch();
         panel.AddComponent(new Image { Color = color, Sprite = rounded ? SpriteArt.Rounded : null });
         return panel;
+    }
+
+    /// <summary>Marks the edge of a rounded panel; added before the panel's contents, so they draw over it.</summary>
+    public static void Rim(GameObject panel)
+    {
+        var rim = panel.Scene.CreateObject(panel.Name + "Rim", panel);
+        RectTransform.Of(rim).Stretch();
+        rim.AddComponent(new Image { Color = RimColor, Sprite = SpriteArt.RoundedRim, BlocksPointer = false });
     }
 
     /// <summary>A plain rectangle or a tinted sprite, a fixed size with its centre at a point of the parent.</summary>
