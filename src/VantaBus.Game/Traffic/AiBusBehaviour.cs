@@ -20,7 +20,7 @@ public sealed class AiBusBehaviour : TrafficVehicleBehaviour
 
     public GameObject? RRWheel;
 
-    public float speed = 13f;
+    public float speed = 10f;
 
     public bool rotateWheels;
 

@@ -73,7 +73,8 @@ public static class AiBusStandBuilder
         // Liveries and boards step on with the bus's number, so no two buses of a stage look the same.
         var livery = (stageIndex + (2 * number)) % BusLiveries.All.Count;
         var board = (stageIndex + (4 * number)) % BusTextures.DestinationBoards.Count;
-        var bus = AiBusModels.Bus(livery, board).Instantiate(scene, stand.ToWorld(new Vector3(bay, 0f, 0f)), stand.Rotation);
+        // Standing it on its track's first point also lays out the track now rather than when the bus first sets off.
+        var bus = AiBusModels.Bus(livery, board).Instantiate(scene, track.GetWaypoint(0), stand.Rotation);
         bus.Name = StageNames.AiBusMark + suffix;
         bus.AddComponent(new SplineMover { Track = track, PlayOnStart = false, Speed = Speed, EndBehaviour = EndBehaviour.Stop });
         bus.AddComponent(new AiBusBehaviour
@@ -93,7 +94,7 @@ public static class AiBusStandBuilder
     {
         var trigger = scene.CreateObject(name);
         trigger.Transform.SetPositionAndRotation(stand.ToWorld(local), stand.Rotation);
-        trigger.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, size.Y / 2f - 0.4f, 0f), Size = size });
+        trigger.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, size.Y / 2f, 0f), Size = size });
         return trigger;
     }
 }
