@@ -50,7 +50,7 @@ public static class AiBusYard
         new(Radius: 7f, BayWait: 10f, FirstWait: 9f),
     ];
 
-    /// <summary>Across the stand from the bays, between the two buses, passengers wait on an island.</summary>
+    /// <summary>Passengers wait on an island between the two bays.</summary>
     public static float IslandX => (BayX(Loops[0]) + BayX(Loops[1])) / 2f;
 
     public static float BayX(AiBusLoop loop) => Middle - loop.Radius;
