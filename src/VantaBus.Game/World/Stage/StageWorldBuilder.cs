@@ -42,6 +42,7 @@ public static class StageWorldBuilder
         BuildRoad(scene, route);
         BuildStand(scene, StageNames.SourceBusStand, route, route.SourceStandAt);
         BuildStand(scene, StageNames.DestBusStand, route, route.DestStandAt);
+        AiBusStandBuilder.Build(scene, stageIndex, route);
 
         var entry = BuildTimedGate(scene, route, "EntryGate", route.EntryGateAt);
         var exit = BuildTimedGate(scene, route, "ExitGate", route.ExitGateAt);
