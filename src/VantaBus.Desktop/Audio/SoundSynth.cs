@@ -9,7 +9,7 @@ internal static class SoundSynth
     public const int SampleRate = 22050;
 
     public static IReadOnlyList<string> ClipNames { get; } =
-        ["Click", "Horn", "Crash", "Coin", "Warning", "Engine", "Gate", "Whoosh", "Success", "Fail", "Countdown", "Go"];
+        ["Click", "Horn", "Crash", "Coin", "Warning", "Gate", "Whoosh", "Success", "Fail", "Countdown", "Go"];
 
     public static short[] Make(string clip) => clip switch
     {
@@ -17,7 +17,6 @@ internal static class SoundSynth
         "Crash" => Render(0.5f, t => Noise(t) * MathF.Exp(-t * 7f) * 0.8f + (Sine(t, 55f) * MathF.Exp(-t * 10f) * 0.5f)),
         "Coin" => Render(0.25f, t => Sine(t, t < 0.07f ? 988f : 1319f) * 0.4f * Envelope(t, 0.25f, 0.005f, 0.15f)),
         "Warning" => Render(0.3f, t => Square(t, 880f) * 0.2f * Envelope(t, 0.3f, 0.01f, 0.05f)),
-        "Engine" => Render(1f, t => ((Saw(t, 48f) * 0.6f) + (Sine(t, 96f) * 0.3f)) * 0.3f),
         "Gate" => Render(0.6f, t => (Saw(t, 120f - (t * 60f)) * 0.15f) * Envelope(t, 0.6f, 0.05f, 0.2f)),
         "Whoosh" => Render(0.35f, t => Noise(t) * 0.3f * MathF.Sin(MathF.PI * t / 0.35f)),
         "Success" => Render(0.6f, t => Sine(t, t < 0.15f ? 523f : t < 0.3f ? 659f : 784f) * 0.35f * Envelope(t, 0.6f, 0.01f, 0.2f)),

@@ -21,6 +21,6 @@ public sealed class SoundSynthTests
 
         var clips = host.ActiveScene.FindAll<AudioSource>(includeInactive: true).Select(s => s.Clip).Where(c => c.Length > 0).Distinct();
 
-        Assert.All(clips, clip => Assert.Contains(clip, SoundSynth.ClipNames));
+        Assert.All(clips, clip => Assert.Contains(clip, SoundSynth.ClipNames.Concat(DrivingSynth.ClipNames)));
     }
 }

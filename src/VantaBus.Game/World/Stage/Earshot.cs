@@ -11,9 +11,9 @@ namespace VantaBus.Game.World.Stage;
 /// </summary>
 public sealed class Earshot : Component
 {
-    public float Reach = 150f;
+    public float Reach { get; set; } = 150f;
 
-    public AudioSource? Sound;
+    public AudioSource? Sound { get; set; }
 
     protected override void Update()
     {
