@@ -18,6 +18,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly ConsoleLog log = new();
     private readonly DesktopApplication application = new();
     private readonly RaylibAudioBackend audio;
+    private readonly FileProfileStore profile;
     private readonly GameHost host;
     private readonly ScriptRunner? script;
     private readonly DesktopInput input;
@@ -52,9 +53,10 @@ internal sealed class DesktopApp : IDisposable
         IUtcClock clock = steadyClock is null ? new SystemUtcClock() : steadyClock;
         var sponsor = new SponsorClipAdvertService("Chittoor Sweets", "The best laddus in town");
         var profilePath = options.ProfilePath ?? DataPaths.ProfileFile(Environment.GetEnvironmentVariable);
+        profile = new FileProfileStore(profilePath, log, clock, FolderSync.ForThisSystem());
         host = new GameHost(new HostServices
         {
-            Profile = new FileProfileStore(profilePath, log, clock),
+            Profile = profile,
             Log = log,
             // A scripted run also pins its traffic, so a test or a demo plays the same drive every time.
             Random = new SeededRandom(options.ScriptPath is null ? Environment.TickCount : 1),
@@ -106,6 +108,8 @@ internal sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        // Writes what the last frame left and lets go of the profile's lock.
+        profile.Dispose();
         renderer.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();

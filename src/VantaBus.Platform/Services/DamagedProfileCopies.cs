@@ -24,19 +24,37 @@ internal sealed class DamagedProfileCopies(string profilePath, IUtcClock clock)
         return keptAs;
     }
 
+    // Past every copy of the same second, so a newer copy never takes the freed name of a pruned older one.
     private string FreeName()
     {
         var stamp = clock.UtcNow.ToString(StampFormat, CultureInfo.InvariantCulture);
-        var name = profilePath + Marker + stamp;
-        for (var n = 2; File.Exists(name) || Directory.Exists(name); n++)
+        var last = 0;
+        foreach (var copy in Copies())
         {
-            name = $"{profilePath}{Marker}{stamp}-{n}";
+            last = copy.Stamp == stamp ? Math.Max(last, copy.Number) : last;
         }
 
-        return name;
+        for (var n = last + 1; ; n++)
+        {
+            var name = n == 1 ? profilePath + Marker + stamp : $"{profilePath}{Marker}{stamp}-{n}";
+            if (!File.Exists(name) && !Directory.Exists(name))
+            {
+                return name;
+            }
+        }
     }
 
     private void Prune()
+    {
+        var copies = Copies();
+        copies.Sort((a, b) => a.Stamp != b.Stamp ? string.CompareOrdinal(b.Stamp, a.Stamp) : b.Number.CompareTo(a.Number));
+        for (var i = Kept; i < copies.Count; i++)
+        {
+            File.Delete(copies[i].Path);
+        }
+    }
+
+    private List<(string Stamp, int Number, string Path)> Copies()
     {
         var folder = Path.GetDirectoryName(profilePath)!;
         var copies = new List<(string Stamp, int Number, string Path)>();
@@ -48,11 +66,7 @@ internal sealed class DamagedProfileCopies(string profilePath, IUtcClock clock)
             }
         }
 
-        copies.Sort((a, b) => a.Stamp != b.Stamp ? string.CompareOrdinal(b.Stamp, a.Stamp) : b.Number.CompareTo(a.Number));
-        for (var i = Kept; i < copies.Count; i++)
-        {
-            File.Delete(copies[i].Path);
-        }
+        return copies;
     }
 
     // Only names this class makes take part, so a file a person put there by hand is left alone.

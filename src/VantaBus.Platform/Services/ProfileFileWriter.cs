@@ -30,7 +30,14 @@ internal sealed class ProfileFileWriter(Action<string>? syncFolder)
             throw;
         }
 
-        syncFolder?.Invoke(folder);
+        try
+        {
+            syncFolder?.Invoke(folder);
+        }
+        catch (Exception error) when (FileProfileStore.IsFileSystemError(error))
+        {
+            // The new file is in place; a folder that cannot be synced is on a disk that syncs its own way.
+        }
     }
 
     /// <summary>
