@@ -81,6 +81,23 @@ public sealed partial class FileProfileStore : IProfileStore, IDisposable
 
     public ProfileNotice? Notice => neverSaves ?? saveProblem ?? passing;
 
+    /// <summary>A copy of every key and its value, for tools that compare whole profiles.</summary>
+    public Dictionary<string, object> Values()
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (key, value) in ints)
+        {
+            values[key] = value;
+        }
+
+        foreach (var (key, value) in strings)
+        {
+            values[key] = value;
+        }
+
+        return values;
+    }
+
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
     public int GetInt(string key, int fallback = 0) => ints.TryGetValue(key, out var value) ? value : fallback;
