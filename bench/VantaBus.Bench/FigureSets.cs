@@ -13,6 +13,7 @@ internal static class FigureSets
         new MicroFigures(),
         new TrafficFigures(),
         new SoakFigureSet(),
+        new KillFigureSet(),
     ];
 
     public static IFigureSet? Find(string name)

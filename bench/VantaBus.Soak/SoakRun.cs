@@ -13,7 +13,7 @@ namespace VantaBus.Soak;
 /// was spoiled, what its backup held), a second copy must not change the file, and no screen may stand
 /// for a minute with nothing to press.
 /// </summary>
-public sealed class SoakRun(string folder, int seed)
+public sealed class SoakRun(string folder, int seed, double longestLaunchSeconds = 420)
 {
     public const double StuckSeconds = 60;
 
@@ -56,7 +56,7 @@ public sealed class SoakRun(string folder, int seed)
         var lastInteractable = 0.0;
         host.Scenes.Loaded += _ => lastChange = host.Time.RealtimeSinceStartup;
 
-        var launchSeconds = 20 + random.NextDouble() * 400;
+        var launchSeconds = longestLaunchSeconds * (0.05 + random.NextDouble() * 0.95);
         try
         {
             host.Scenes.LoadNow(GameScenes.FirstScene);
@@ -66,6 +66,7 @@ public sealed class SoakRun(string folder, int seed)
                 var frame = 1f / (30 + random.Next(91));
                 host.Tick(frame);
                 Figures.Frames++;
+                Figures.GameSeconds += frame;
                 Figures.AddSceneTime(host.Time.TimeScale == 0f ? "(paused)" : host.ActiveScene.Name, frame);
                 var now = host.Time.RealtimeSinceStartup;
                 if (Figures.Frames % 30 == 0)
@@ -92,8 +93,6 @@ public sealed class SoakRun(string folder, int seed)
             Figures.Exceptions++;
             Figures.Fault($"on '{host.ActiveScene.Name}': {error}");
         }
-
-        Figures.GameSeconds += host.Time.RealtimeSinceStartup;
 
         // A kill between frames: the last frame has flushed, so nothing is written on the way out.
         var saved = store.Values();
