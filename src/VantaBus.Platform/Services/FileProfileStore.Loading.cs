@@ -10,7 +10,7 @@ public sealed partial class FileProfileStore
         {
             if (TryUseBackup())
             {
-                passing = new ProfileNotice(RestoredText, Lasting: false);
+                passing = new ProfileNotice(MissingRestoredText, Lasting: false);
                 Log($"The profile {FilePath} was missing; loaded its backup {BackupPath}.");
             }
 

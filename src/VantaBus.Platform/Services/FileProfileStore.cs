@@ -21,6 +21,8 @@ public sealed partial class FileProfileStore : IProfileStore, IDisposable
 
     public const string RestoredText = "Your profile was damaged, so the last good copy of it was loaded.";
 
+    public const string MissingRestoredText = "Your profile was missing, so the last good copy of it was loaded.";
+
     public const string StartedAfreshText = "Your profile was damaged and no good copy of it was kept, so a new one was started.";
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);

@@ -40,7 +40,7 @@ public sealed class ProfileBackupTests : IDisposable
 
         Assert.True(500 == store.GetInt("totalladdu"), what);
         Assert.False(store.HasKey("busno2"));
-        Assert.Equal(FileProfileStore.RestoredText, store.Notice?.Text);
+        Assert.Equal(what == "deleted" ? FileProfileStore.MissingRestoredText : FileProfileStore.RestoredText, store.Notice?.Text);
         Assert.False(store.Notice!.Lasting);
         Assert.Equal(what == "deleted" ? 0 : 1, profile.DamagedCopies().Length);
         store.Dispose();
