@@ -8,13 +8,16 @@ namespace VantaBus.Bench.Soak;
 /// <summary>
 /// Real kills: a child process buys buses and flips a setting as fast as it can, one flush an action,
 /// and is killed at a random moment, sometimes with a second copy running beside it. After each kill the
-/// profile must read whole, every charge must have its bus, and the setting's two keys must agree.
+/// profile must read whole, every charge must have its bus, and the setting's two keys must agree; the
+/// second copy must have found the profile locked.
 /// </summary>
 internal sealed class KillFigureSet : IFigureSet
 {
     private const int Price = 100;
     private const int Funds = 10_000;
     private const int Buses = 40;
+    private const string Buying = "buying";
+    private const string Reading = "reading";
 
     public string Name => "kills";
 
@@ -32,13 +35,20 @@ internal sealed class KillFigureSet : IFigureSet
         var path = Path.Combine(folder, "profile.json");
         Directory.CreateDirectory(folder);
         var random = new Random(7);
-        int torn = 0, unreadable = 0, secondCopyWrites = 0, actions = 0, leftovers = 0;
+        int torn = 0, unreadable = 0, secondCopyWrites = 0, actions = 0, leftovers = 0, secondCopies = 0;
         try
         {
             for (var i = 0; i < kills; i++)
             {
-                using var child = StartChild(path);
-                using var second = random.Next(4) == 0 ? StartChild(path) : null;
+                using var child = StartChild(path, out _);
+                string? secondRole = null;
+                using var second = random.Next(4) == 0 ? StartChild(path, out secondRole) : null;
+                if (second is not null)
+                {
+                    secondCopies++;
+                    secondCopyWrites += secondRole == Reading ? 0 : 1;
+                }
+
                 Thread.Sleep(random.Next(1, 120));
                 child.Kill(entireProcessTree: true);
                 child.WaitForExit();
@@ -68,12 +78,13 @@ internal sealed class KillFigureSet : IFigureSet
         Console.WriteLine($"BENCH kill_actions_completed {actions} count");
         Console.WriteLine($"BENCH kill_torn_profiles {torn} count");
         Console.WriteLine($"BENCH kill_unreadable_profiles {unreadable} count");
+        Console.WriteLine($"BENCH kill_second_copies {secondCopies} count");
         Console.WriteLine($"BENCH kill_second_copy_writes {secondCopyWrites} count");
         Console.WriteLine($"BENCH kill_temp_files_seen_after_kill {leftovers} count");
         return torn + unreadable + secondCopyWrites == 0 ? 0 : 1;
     }
 
-    private static Process StartChild(string path)
+    private static Process StartChild(string path, out string? role)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(typeof(KillFigureSet).Assembly.Location);
@@ -82,15 +93,15 @@ internal sealed class KillFigureSet : IFigureSet
         start.ArgumentList.Add(path);
         var process = Process.Start(start)!;
 
-        // Killed only once it is buying, so every kill lands in the loop and not in the start-up of .NET.
-        process.StandardOutput.ReadLine();
+        // Killed only once it has its profile, so every kill lands in the loop and not in the start-up of .NET.
+        role = process.StandardOutput.ReadLine();
         return process;
     }
 
     private static int Child(string path)
     {
         var store = new FileProfileStore(path, new RecordingLog(), new ManualUtcClock());
-        Console.WriteLine("buying");
+        Console.WriteLine(store.CanSave ? Buying : Reading);
         Console.Out.Flush();
         for (var action = 0; ; action++)
         {
