@@ -2,16 +2,10 @@ using VantaBus.Platform.Services;
 
 namespace VantaBus.Soak;
 
-/// <summary>A log that keeps only its last line and a count, so hours of play do not pile up lines in memory.</summary>
+/// <summary>A log that lets its lines go, so hours of play do not pile them up in memory.</summary>
 internal sealed class QuietLog : IDebugLog
 {
-    public int Count { get; private set; }
-
-    public string Last { get; private set; } = string.Empty;
-
     public void Log(string line)
     {
-        Count++;
-        Last = line;
     }
 }

@@ -100,7 +100,7 @@ public sealed class SoakRun(string folder, int seed, double longestLaunchSeconds
         return saved;
     }
 
-    private static GameHost NewHost(FileProfileStore store, ScriptedAdvertService adverts, ManualUtcClock clock)
+    private GameHost NewHost(FileProfileStore store, ScriptedAdvertService adverts, ManualUtcClock clock)
     {
         var host = new GameHost(new HostServices
         {
@@ -108,7 +108,7 @@ public sealed class SoakRun(string folder, int seed, double longestLaunchSeconds
             Log = new QuietLog(),
             Clock = clock,
             Adverts = adverts,
-            Random = new SeededRandom(store.GetInt(ProfileKeys.TotalLaddu) + 7),
+            Random = new SeededRandom(random.Next()),
         });
         clock.Follow(() => host.Time.RealtimeSinceStartup);
         GameScenes.Register(host);
