@@ -1,5 +1,6 @@
 using System.Numerics;
 using VantaBus.Platform;
+using VantaBus.Platform.Services;
 using VantaBus.Platform.Services.Headless;
 using VantaBus.Platform.UI;
 
@@ -8,9 +9,9 @@ namespace VantaBus.Soak;
 /// <summary>
 /// Random play on one host, a frame at a time: presses on interactable widgets (where a finger would
 /// land, so the topmost widget takes it), taps and drags anywhere, menu keys, driving, pause, and
-/// videos that finish, are skipped or never report back.
+/// videos that finish, are skipped or never report back (or the sponsor clip, with its skip button).
 /// </summary>
-internal sealed class Monkey(GameHost host, ScriptedAdvertService adverts, Random random)
+internal sealed class Monkey(GameHost host, IAdvertService adverts, Random random)
 {
     private readonly List<Selectable> widgets = [];
     private Vector2? held;
@@ -44,15 +45,23 @@ internal sealed class Monkey(GameHost host, ScriptedAdvertService adverts, Rando
     public void LookForInteractable()
     {
         widgets.Clear();
-        foreach (var widget in host.ActiveScene.FindAll<Selectable>())
+        AddInteractable(host.ActiveScene.FindAll<Selectable>());
+
+        // The sponsor clip's skip button lives with the objects kept across loads.
+        AddInteractable(host.PersistentScene.FindAll<Selectable>());
+
+        SawInteractable = widgets.Count > 0;
+    }
+
+    private void AddInteractable(List<Selectable> found)
+    {
+        foreach (var widget in found)
         {
             if (widget.IsInteractable)
             {
                 widgets.Add(widget);
             }
         }
-
-        SawInteractable = widgets.Count > 0;
     }
 
     private void ReleaseHeldPointer()
@@ -138,11 +147,16 @@ internal sealed class Monkey(GameHost host, ScriptedAdvertService adverts, Rando
 
     private void FinishVideos()
     {
-        adverts.Outcome = random.Next(3) != 0;
-        adverts.HoldUntilFinished = random.Next(4) == 0;
-        while (adverts.Waiting > 0 && random.Next(3) != 0)
+        if (adverts is not ScriptedAdvertService scripted)
         {
-            adverts.Finish(random.Next(2) == 0);
+            return;
+        }
+
+        scripted.Outcome = random.Next(3) != 0;
+        scripted.HoldUntilFinished = random.Next(4) == 0;
+        while (scripted.Waiting > 0 && random.Next(3) != 0)
+        {
+            scripted.Finish(random.Next(2) == 0);
         }
     }
 }

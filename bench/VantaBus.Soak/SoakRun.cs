@@ -45,7 +45,7 @@ public sealed class SoakRun(string folder, int seed, double longestLaunchSeconds
     private Dictionary<string, object> Launch(Dictionary<string, object> expected, Func<bool> keepGoing)
     {
         RunStateReset.ToProcessStart();
-        var adverts = new ScriptedAdvertService();
+        var adverts = Adverts();
         var clock = new ManualUtcClock();
         var store = new FileProfileStore(profilePath, new QuietLog(), clock);
         Figures.Launches++;
@@ -100,7 +100,11 @@ public sealed class SoakRun(string folder, int seed, double longestLaunchSeconds
         return saved;
     }
 
-    private GameHost NewHost(FileProfileStore store, ScriptedAdvertService adverts, ManualUtcClock clock)
+    // Half the launches play the desktop's own sponsor clip, the others a video that ends on the monkey's word.
+    private IAdvertService Adverts() =>
+        random.Next(2) == 0 ? new SponsorClipAdvertService("Chittoor Sweets", "The best laddus in town") : new ScriptedAdvertService();
+
+    private GameHost NewHost(FileProfileStore store, IAdvertService adverts, ManualUtcClock clock)
     {
         var host = new GameHost(new HostServices
         {
@@ -111,6 +115,7 @@ public sealed class SoakRun(string folder, int seed, double longestLaunchSeconds
             Random = new SeededRandom(random.Next()),
         });
         clock.Follow(() => host.Time.RealtimeSinceStartup);
+        (adverts as SponsorClipAdvertService)?.Attach(host);
         GameScenes.Register(host);
         return host;
     }
@@ -120,7 +125,7 @@ public sealed class SoakRun(string folder, int seed, double longestLaunchSeconds
     {
         Figures.SecondCopies++;
         var before = File.Exists(profilePath) ? File.ReadAllBytes(profilePath) : [];
-        var adverts = new ScriptedAdvertService();
+        var adverts = Adverts();
         var clock = new ManualUtcClock();
         var store = new FileProfileStore(profilePath, new QuietLog(), clock);
         var host = NewHost(store, adverts, clock);
