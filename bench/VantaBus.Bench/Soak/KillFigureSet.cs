@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 using VantaBus.Platform.Services;
 using VantaBus.Platform.Services.Headless;
 
@@ -35,7 +36,7 @@ internal sealed class KillFigureSet : IFigureSet
         var path = Path.Combine(folder, "profile.json");
         Directory.CreateDirectory(folder);
         var random = new Random(7);
-        int torn = 0, unreadable = 0, secondCopyWrites = 0, actions = 0, leftovers = 0, secondCopies = 0;
+        int torn = 0, unreadable = 0, secondCopyWrites = 0, actions = 0, leftovers = 0, secondCopies = 0, polls = 0, badPolls = 0;
         try
         {
             for (var i = 0; i < kills; i++)
@@ -49,7 +50,15 @@ internal sealed class KillFigureSet : IFigureSet
                     secondCopyWrites += secondRole == Reading ? 0 : 1;
                 }
 
-                Thread.Sleep(random.Next(1, 120));
+                // Until the kill, read the file as another program would while the child writes it.
+                var killAt = Stopwatch.StartNew();
+                var wait = TimeSpan.FromMilliseconds(random.Next(1, 120));
+                while (killAt.Elapsed < wait)
+                {
+                    polls++;
+                    badPolls += ReadsWhole(path) ? 0 : 1;
+                }
+
                 child.Kill(entireProcessTree: true);
                 child.WaitForExit();
                 second?.Kill(entireProcessTree: true);
@@ -76,12 +85,32 @@ internal sealed class KillFigureSet : IFigureSet
         Console.Error.WriteLine($"{kills} kills of a child that completed {actions} actions in all");
         Console.WriteLine($"BENCH kill_runs {kills} count");
         Console.WriteLine($"BENCH kill_actions_completed {actions} count");
+        Console.WriteLine($"BENCH kill_polls {polls} count");
+        Console.WriteLine($"BENCH kill_polls_empty_or_unreadable {badPolls} count");
         Console.WriteLine($"BENCH kill_torn_profiles {torn} count");
         Console.WriteLine($"BENCH kill_unreadable_profiles {unreadable} count");
         Console.WriteLine($"BENCH kill_second_copies {secondCopies} count");
         Console.WriteLine($"BENCH kill_second_copy_writes {secondCopyWrites} count");
         Console.WriteLine($"BENCH kill_temp_files_seen_after_kill {leftovers} count");
-        return torn + unreadable + secondCopyWrites == 0 ? 0 : 1;
+        return torn + unreadable + secondCopyWrites + badPolls == 0 ? 0 : 1;
+    }
+
+    private static bool ReadsWhole(string path)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            return document.RootElement.TryGetProperty("ints", out _);
+        }
+        catch (FileNotFoundException)
+        {
+            // Before the first save there is no file, which is not a damaged one.
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private static Process StartChild(string path, out string? role)
