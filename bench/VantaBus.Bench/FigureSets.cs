@@ -1,4 +1,5 @@
 using VantaBus.Bench.Engine;
+using VantaBus.Bench.Soak;
 using VantaBus.Bench.Traffic;
 
 namespace VantaBus.Bench;
@@ -11,6 +12,8 @@ internal static class FigureSets
         new EngineFigures(),
         new MicroFigures(),
         new TrafficFigures(),
+        new SoakFigureSet(),
+        new KillFigureSet(),
     ];
 
     public static IFigureSet? Find(string name)

@@ -19,6 +19,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopApplication application = new();
     private readonly RaylibAudioBackend audio;
     private readonly DrivingSounds drivingSounds;
+    private readonly FileProfileStore profile;
     private readonly GameHost host;
     private readonly ScriptRunner? script;
     private readonly DesktopInput input;
@@ -54,9 +55,10 @@ internal sealed class DesktopApp : IDisposable
         IUtcClock clock = steadyClock is null ? new SystemUtcClock() : steadyClock;
         var sponsor = new SponsorClipAdvertService("Chittoor Sweets", "The best laddus in town");
         var profilePath = options.ProfilePath ?? DataPaths.ProfileFile(Environment.GetEnvironmentVariable);
+        profile = new FileProfileStore(profilePath, log, clock, FolderSync.ForThisSystem());
         host = new GameHost(new HostServices
         {
-            Profile = new FileProfileStore(profilePath, log, clock),
+            Profile = profile,
             Log = log,
             // A scripted run also pins its traffic, so a test or a demo plays the same drive every time.
             Random = new SeededRandom(options.ScriptPath is null ? Environment.TickCount : 1),
@@ -109,6 +111,8 @@ internal sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        // Writes what the last frame left and lets go of the profile's lock.
+        profile.Dispose();
         renderer.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();

@@ -59,6 +59,9 @@ public sealed class GameHost
     /// <summary>The player's driving controls, filled by the window (or a test) before each frame.</summary>
     public DriverInput Driving { get; } = new();
 
+    /// <summary>The notice the window shows above every screen; empty when there is none.</summary>
+    public StatusLine Status { get; } = new();
+
     /// <summary>When set, an exception in a component or a callback is logged and the game goes on; tests leave it off.</summary>
     public bool CatchComponentErrors { get; set; }
 
@@ -108,6 +111,10 @@ public sealed class GameHost
         }
 
         Lifecycle.Compact();
+
+        // Once a frame at most: the writes of everything the frame did reach the disk together.
+        Services.Profile.Flush();
+        Status.Update(Services.Profile.Notice, Time.RealtimeSinceStartup);
         Driving.EndFrame();
     }
 

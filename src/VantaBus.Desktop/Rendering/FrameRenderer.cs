@@ -7,7 +7,7 @@ namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame: cameras with a target texture first (mirrors, minimap), then the screen's cameras
-/// by depth, then the canvases. Drawing reads the game's state and never changes it.
+/// by depth, then the canvases, then the status line. Drawing reads the game's state and never changes it.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -15,6 +15,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontLibrary fonts = new();
     private readonly WorldRenderer world;
     private readonly CanvasRenderer canvas;
+    private readonly StatusLineRenderer status;
     private readonly List<PlatformCamera> cameras = [];
     private RenderTexture2D scaledTarget;
 
@@ -22,6 +23,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         world = new WorldRenderer(textures);
         canvas = new CanvasRenderer(textures, fonts);
+        status = new StatusLineRenderer(fonts);
     }
 
     public void Draw(GameHost host)
@@ -83,6 +85,7 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         canvas.Draw(host);
+        status.Draw(host);
         Raylib.EndDrawing();
         textures.EndFrame();
         world.EndFrame();

@@ -61,6 +61,12 @@ public sealed class MainMenuSelection : Component
 
     public void ChangeBus(int _change)
     {
+        // The paging buttons are disabled at both ends; a turn that would still leave the list is ignored.
+        if (!IsInShowroom(currentBus + _change))
+        {
+            return;
+        }
+
         BusWheelRotation.rotateBusWheels = true;
         currentBusLoaded?.Destroy();
         currentBus += _change;
@@ -84,6 +90,13 @@ public sealed class MainMenuSelection : Component
         if (LaddusManager.GetTotalLaddus(Host) < busPrice)
         {
             SetText(purchaseMsgTxt, currentBus != 0 ? TooFewLaddus : TooFewLaddusForFirstBus);
+            return;
+        }
+
+        // The pending price may be left from another bus: only a bus with a price of its own is sold.
+        if (currentBus == 0 || PriceOf(currentBus) != busPrice || !IsInShowroom(currentBus))
+        {
+            NoClickButton();
             return;
         }
 
@@ -165,7 +178,9 @@ public sealed class MainMenuSelection : Component
         var bus = 0;
         if (Host.Services.Profile.HasKey(ProfileKeys.SelectedBus))
         {
+            // A stored bus that is not in the showroom reads as the first bus.
             bus = Host.Services.Profile.GetInt(ProfileKeys.SelectedBus);
+            bus = IsInShowroom(bus) ? bus : 0;
             currentBus = bus;
         }
 
@@ -190,7 +205,9 @@ public sealed class MainMenuSelection : Component
         Host.Scenes.Load(SceneNames.LoadingScreen);
     }
 
-    private bool IsOwned(int bus) => Host.Services.Profile.GetInt(ProfileKeys.BusOwned(bus)) == 1;
+    private bool IsInShowroom(int bus) => bus >= 0 && bus < busesAIPrefabs.Length;
+
+    private bool IsOwned(int bus) => bus >= 0 && Host.Services.Profile.GetInt(ProfileKeys.BusOwned(bus)) == 1;
 
     private int? PriceOf(int bus) => bus >= 1 && bus <= busPrices.Length ? busPrices[bus - 1] : null;
 

@@ -54,7 +54,8 @@ public sealed class SelectGameMenuScript : SelectionMenuScript
             return;
         }
 
-        if (IsLocked(value))
+        // A slot past the last stage has no scene, whatever its flag says: it only ever offers "coming soon".
+        if (IsLocked(value) || value > LastStageSlot)
         {
             currentLevelClicked = value;
             ShowBuyLadduPanel(value);

@@ -10,8 +10,6 @@ public sealed class ToggleButton : SpriteToggle
 {
     public override void UpdateSprite()
     {
-        // The status key and the toggle's own key are one change, saved once.
-        using var change = Host.Services.Profile.Batch();
         if (StatusKeyOf(SaveKey) is { } statusKey)
         {
             Host.Services.Profile.SetInt(statusKey, IsToggled ? 1 : 0);

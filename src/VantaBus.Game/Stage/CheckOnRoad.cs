@@ -176,7 +176,9 @@ public sealed partial class CheckOnRoad : Component
 
         CommonItems.resetPointNo = 0;
         CommonItems.isShowingStars = false;
-        CommonItems.currentGameLevel = Host.Services.Profile.GetInt(ProfileKeys.GameLevel);
+        // A stored stage index that names no stage reads as the first, so a restart always has a stage to open.
+        var level = Host.Services.Profile.GetInt(ProfileKeys.GameLevel);
+        CommonItems.currentGameLevel = (uint)level < (uint)CommonItems.StageCount ? level : 0;
         CommonItems.LoadStaticFrameRate(Host);
         isGameOver = false;
         SetText(offRoadCounterTxt, string.Empty);

@@ -94,8 +94,10 @@ internal sealed class RayCaster(SpatialGrid grid)
                 }
             }
 
+            // Written so that an infinite or NaN boundary also ends the walk: a ray straight up or down
+            // with no length limit never leaves its cell, and infinity is not greater than infinity.
             var leave = MathF.Min(nextX, nextZ);
-            if (leave > end || leave > limit)
+            if (!(leave <= end && leave <= limit && float.IsFinite(leave)))
             {
                 return;
             }

@@ -1,6 +1,9 @@
 namespace VantaBus.Platform.Scenes;
 
-/// <summary>Scenes by name, each made by a registered builder; a load takes effect at the end of the frame.</summary>
+/// <summary>
+/// Scenes by name, each made by a registered builder; a load takes effect at the end of the frame and
+/// starts the new scene with the time scale back at 1.
+/// </summary>
 public sealed class SceneManager
 {
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
@@ -52,6 +55,10 @@ public sealed class SceneManager
         }
 
         PendingLoad = null;
+
+        // A pause belongs to the scene that made it: the next scene always starts with time running,
+        // or a screen that fills by game time (the loading bar) would never finish.
+        host.Time.TimeScale = 1f;
         Active.DestroyAll();
         Active = new Scene(host, name);
         using (host.Lifecycle.DeferActivation())

@@ -1,45 +1,104 @@
-using System.Globalization;
-
 namespace VantaBus.Platform.Services;
 
 /// <summary>
-/// The profile as a JSON file, read once and written through on every change, or once for a batch of
-/// changes. Each write goes to a temp file in the same folder that is flushed and then moved over the old
-/// file, so a crash or a power cut leaves either the old profile or the new one, never half of one.
-/// Failures are logged and never thrown.
+/// The profile as a JSON file. One store at a time writes it, under the lock file beside it; another copy
+/// of the game on the same profile reads it and never writes. Changes collect in memory and
+/// <see cref="Flush"/> writes them all in one atomic file replacement, so the writes of one action reach
+/// the disk together or not at all. Every clean load leaves a backup that stands in for a damaged
+/// profile. Failures are logged and shown through <see cref="Notice"/>, never thrown.
 /// </summary>
-public sealed class FileProfileStore : IProfileStore
+public sealed partial class FileProfileStore : IProfileStore, IDisposable
 {
+    public const long MaximumFileBytes = 4 * 1024 * 1024;
+
+    public const string SecondCopyText = "Another copy of the game is using this profile, so this one does not save your progress.";
+
+    public const string NewerVersionText = "This profile was saved by a newer version of the game, so this one does not save your progress.";
+
+    public const string ReadOnlyText = "The profile file is read-only, so your progress is not saved.";
+
+    public const string SaveFailedText = "Your progress could not be saved; it will be tried again at your next change.";
+
+    public const string RestoredText = "Your profile was damaged, so the last good copy of it was loaded.";
+
+    public const string MissingRestoredText = "Your profile was missing, so the last good copy of it was loaded.";
+
+    public const string StartedAfreshText = "Your profile was damaged and no good copy of it was kept, so a new one was started.";
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly IDebugLog log;
-    private readonly IUtcClock clock;
-    private readonly string folder;
-    private readonly string tempPath;
-    private readonly ProfileBatch batch;
+    private readonly ProfileFileWriter writer;
+    private readonly DamagedProfileCopies damagedCopies;
+    private ProfileLock? heldLock;
 
-    // Memory holds changes that the file lacks; the next write retries them.
-    private bool unsaved;
+    // Changes that the file lacks; a failed write waits for the next change before it tries again.
+    private bool dirty;
+    private bool waitingForChange;
     private bool failureLogged;
+    private bool disposed;
 
     // A damaged file that could not be moved aside yet; no write may replace it until it has been.
     private bool damagedFileInPlace;
 
-    public FileProfileStore(string path, IDebugLog log, IUtcClock clock)
+    private ProfileNotice? neverSaves;
+    private ProfileNotice? saveProblem;
+    private ProfileNotice? passing;
+
+    /// <param name="syncFolder">Flushes a folder's entries to the disk after a rename; the desktop gives one where the system has it.</param>
+    public FileProfileStore(string path, IDebugLog log, IUtcClock clock, Action<string>? syncFolder = null)
     {
         this.log = log;
-        this.clock = clock;
         FilePath = Path.GetFullPath(path);
-        folder = Path.GetDirectoryName(FilePath)!;
-        tempPath = FilePath + ".tmp";
-        batch = new ProfileBatch(Save);
+        writer = new ProfileFileWriter(syncFolder);
+        damagedCopies = new DamagedProfileCopies(FilePath, clock);
+        var outcome = ProfileLock.TryTake(LockPath, out heldLock, out var problem);
+        if (outcome == ProfileLock.Outcome.HeldByAnother)
+        {
+            neverSaves = new ProfileNotice(SecondCopyText, Lasting: true);
+            Log($"The profile {FilePath} is in use by another copy of the game ({problem}); this copy reads it and never writes it.");
+            LoadForReading();
+            return;
+        }
+
+        if (heldLock is not null)
+        {
+            ProfileFileWriter.RemoveLeftovers(FilePath);
+        }
+
         Load();
     }
 
     public string FilePath { get; }
 
-    /// <summary>How many times the file has been written, for tests and diagnostics.</summary>
+    public string BackupPath => FilePath + ".bak";
+
+    public string LockPath => FilePath + ".lock";
+
+    /// <summary>How many times the profile file has been written, for tests and diagnostics.</summary>
     public int FileWrites { get; private set; }
+
+    /// <summary>False for a copy that must never write: a second copy of the game, or a profile from a newer version.</summary>
+    public bool CanSave => neverSaves is null;
+
+    public ProfileNotice? Notice => neverSaves ?? saveProblem ?? passing;
+
+    /// <summary>A copy of every key and its value, for tools that compare whole profiles.</summary>
+    public Dictionary<string, object> Values()
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (key, value) in ints)
+        {
+            values[key] = value;
+        }
+
+        foreach (var (key, value) in strings)
+        {
+            values[key] = value;
+        }
+
+        return values;
+    }
 
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
@@ -49,167 +108,156 @@ public sealed class FileProfileStore : IProfileStore
 
     public void SetInt(string key, int value)
     {
-        if (ints.TryGetValue(key, out var old) && old == value && !unsaved)
+        if (ints.TryGetValue(key, out var old) && old == value && !dirty)
         {
             return;
         }
 
         ints[key] = value;
         strings.Remove(key);
-        batch.Changed();
+        Changed();
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (strings.TryGetValue(key, out var old) && old == value && !unsaved)
+        if (strings.TryGetValue(key, out var old) && old == value && !dirty)
         {
             return;
         }
 
         strings[key] = value;
         ints.Remove(key);
-        batch.Changed();
+        Changed();
     }
 
-    public IDisposable Batch() => batch.Begin();
-
-    private static bool IsFileSystemError(Exception error) =>
-        error is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
-
-    private void Load()
+    public void Flush()
     {
-        // A temp file left by an interrupted write is older than the file it was meant to replace.
-        TryDelete(tempPath);
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        if (!dirty || waitingForChange || disposed)
         {
             return;
         }
-        catch (Exception error) when (IsFileSystemError(error))
+
+        if (neverSaves is not null)
         {
-            KeepDamagedFileAside($"it could not be read: {error.Message}");
+            dirty = false;
             return;
         }
 
-        if (!ProfileFileFormat.TryRead(bytes, ints, strings, out var problem))
+        if (!HoldsLock(out var lockProblem))
         {
-            KeepDamagedFileAside(bytes.Length == 0 ? "it is empty" : problem);
-        }
-    }
-
-    private void KeepDamagedFileAside(string reason)
-    {
-        // The log takes one line per event; a key name in the reason may hold a line break.
-        reason = reason.ReplaceLineEndings(" ");
-        damagedFileInPlace = true;
-        if (TryMoveDamagedFileAside(out var keptAs, out var moveError))
-        {
-            log.Log($"The profile {FilePath} was damaged ({reason}); kept it as {keptAs} and started an empty profile.");
-        }
-        else
-        {
-            log.Log($"The profile {FilePath} was damaged ({reason}) and could not be moved aside ({moveError}); " +
-                    "started an empty profile and will not write over the damaged file.");
-        }
-    }
-
-    private bool TryMoveDamagedFileAside(out string keptAs, out string moveError)
-    {
-        keptAs = FreeDamagedName();
-        moveError = string.Empty;
-        try
-        {
-            // Without overwrite, so an earlier kept copy is never lost.
-            File.Move(FilePath, keptAs, overwrite: false);
-            damagedFileInPlace = false;
-            return true;
-        }
-        catch (Exception error) when (IsFileSystemError(error))
-        {
-            moveError = error.Message;
-            return false;
-        }
-    }
-
-    private string FreeDamagedName()
-    {
-        var stamp = clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var name = $"{FilePath}.damaged-{stamp}";
-        for (var n = 2; File.Exists(name) || Directory.Exists(name); n++)
-        {
-            name = $"{FilePath}.damaged-{stamp}-{n}";
+            Fail(SaveFailedText, $"no lock could be taken on {LockPath}: {lockProblem}");
+            return;
         }
 
-        return name;
-    }
-
-    private void Save()
-    {
-        unsaved = true;
-        if (damagedFileInPlace)
+        if (IsReadOnly(FilePath))
         {
-            if (!TryMoveDamagedFileAside(out var keptAs, out var moveError))
-            {
-                ReportFailure($"the damaged file there could not be moved aside: {moveError}");
-                return;
-            }
+            Fail(ReadOnlyText, "the file is read-only");
+            return;
+        }
 
-            log.Log($"Kept the damaged profile as {keptAs}.");
+        if (damagedFileInPlace && !TryMoveDamagedAside(out _, out var moveError))
+        {
+            Fail(SaveFailedText, $"the damaged file there could not be moved aside: {moveError}");
+            return;
         }
 
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                ProfileFileFormat.Write(stream, ints, strings);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(tempPath, FilePath, overwrite: true);
+            writer.Replace(FilePath, stream => ProfileFileFormat.Write(stream, ints, strings));
         }
         catch (Exception error) when (IsFileSystemError(error))
         {
-            TryDelete(tempPath);
-            ReportFailure(error.Message);
+            Fail(SaveFailedText, error.Message);
             return;
         }
 
-        unsaved = false;
+        dirty = false;
+        saveProblem = null;
         FileWrites++;
         if (failureLogged)
         {
             failureLogged = false;
-            log.Log($"The profile is saved to {FilePath} again.");
+            Log($"The profile is saved to {FilePath} again.");
         }
     }
 
-    // One line per run of failures: a game that writes every second must not flood the log.
-    private void ReportFailure(string reason)
+    /// <summary>Writes what is left, with one more try after a failure, and lets go of the lock.</summary>
+    public void Dispose()
     {
-        if (failureLogged)
+        if (disposed)
         {
             return;
         }
 
-        failureLogged = true;
-        log.Log($"Could not save the profile to {FilePath} ({reason}); the change is kept in memory and saved with the next one.");
+        waitingForChange = false;
+        Flush();
+        disposed = true;
+        heldLock?.Dispose();
+        heldLock = null;
     }
 
-    private static void TryDelete(string path)
+    internal static bool IsFileSystemError(Exception error) =>
+        error is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
+
+    private void Changed()
+    {
+        dirty = true;
+        waitingForChange = false;
+    }
+
+    private bool HoldsLock(out string problem)
+    {
+        problem = string.Empty;
+        if (heldLock is not null)
+        {
+            return true;
+        }
+
+        switch (ProfileLock.TryTake(LockPath, out heldLock, out problem))
+        {
+            case ProfileLock.Outcome.Taken:
+                ProfileFileWriter.RemoveLeftovers(FilePath);
+                return true;
+            case ProfileLock.Outcome.HeldByAnother:
+                // Another copy started while this one could not lock: from now on it owns the profile.
+                neverSaves = new ProfileNotice(SecondCopyText, Lasting: true);
+                dirty = false;
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    private static bool IsReadOnly(string path)
     {
         try
         {
-            File.Delete(path);
+            return File.Exists(path) && File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
         }
         catch (Exception error) when (IsFileSystemError(error))
         {
-            // A temp file that stays behind does no harm: the next write replaces it.
+            return false;
         }
     }
+
+    // One line per run of failures: a game that changes something every frame must not flood the log.
+    private void Fail(string notice, string reason)
+    {
+        waitingForChange = true;
+        if (neverSaves is not null)
+        {
+            return;
+        }
+
+        saveProblem = new ProfileNotice(notice, Lasting: true);
+        if (!failureLogged)
+        {
+            failureLogged = true;
+            Log($"Could not save the profile to {FilePath} ({reason}); the change is kept in memory and saved with the next one.");
+        }
+    }
+
+    // The log takes one line per event; a key name or a system message may hold a line break.
+    private void Log(string line) => log.Log(line.ReplaceLineEndings(" "));
 }

@@ -1,8 +1,14 @@
 namespace VantaBus.Platform.Services;
 
-/// <summary>The persistent key-value store of integers and strings; the game's only saved state.</summary>
+/// <summary>
+/// The persistent key-value store of integers and strings; the game's only saved state. Writes are held
+/// in memory and reach the disk together when the host flushes the store at the end of a frame.
+/// </summary>
 public interface IProfileStore
 {
+    /// <summary>What the player should be told about the profile, or null when all is well.</summary>
+    ProfileNotice? Notice => null;
+
     bool HasKey(string key);
 
     /// <summary>The stored integer, or <paramref name="fallback"/> when the key is absent or holds a string.</summary>
@@ -15,9 +21,8 @@ public interface IProfileStore
 
     void SetString(string key, string value);
 
-    /// <summary>
-    /// Makes the writes of one action one save: until the returned scope is disposed they stay in memory,
-    /// then they are saved together. Batches nest; the outermost one saves.
-    /// </summary>
-    IDisposable Batch();
+    /// <summary>Writes every change since the last flush in one go; a store that keeps nothing on disk does nothing.</summary>
+    void Flush()
+    {
+    }
 }

@@ -211,6 +211,43 @@ public class MainMenuSelectionTests
         Assert.Equal(SceneNames.LoadingScreen, menu.Run.ActiveScene);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(MainMenuRun.BusCount)]
+    [InlineData(99999)]
+    public void A_stored_bus_outside_the_showroom_opens_on_bus_0_and_sells_nothing(int stored)
+    {
+        menu.Profile.Seed(ProfileKeys.TotalLaddu, 500);
+        menu.Profile.Seed(ProfileKeys.SelectedBus, stored);
+        menu.Open();
+
+        Assert.Equal(0, Showroom.currentBus);
+        Assert.Equal("Select", Showroom.selectButtonTxt!.Content);
+        Assert.Equal(1, menu.ShowroomModels());
+        Assert.False(Showroom.previousButton!.Interactable);
+        Showroom.ChangeBus(-1);
+        Showroom.YesClickButton();
+        menu.Click("SelectButton");
+
+        Assert.Equal(500, menu.Profile.GetInt(ProfileKeys.TotalLaddu));
+        Assert.Equal(0, menu.Profile.GetInt(ProfileKeys.SelectedBus));
+        Assert.DoesNotContain(menu.Profile.Writes, w => w.Key.StartsWith(ProfileKeys.BusOwnedPrefix, StringComparison.Ordinal) && w.Key != "busno0");
+        Assert.Equal(SceneNames.LoadingScreen, menu.Run.ActiveScene);
+    }
+
+    [Fact]
+    public void Paging_past_the_last_bus_is_ignored()
+    {
+        menu.Profile.Seed(ProfileKeys.SelectedBus, MainMenuRun.BusCount - 1);
+        menu.Open();
+
+        Showroom.ChangeBus(1);
+
+        Assert.Equal(MainMenuRun.BusCount - 1, Showroom.currentBus);
+        Assert.Equal(1, menu.ShowroomModels());
+    }
+
     [Fact]
     public void The_model_on_show_stands_still()
     {

@@ -100,6 +100,25 @@ public class StageSelectionTests
         Assert.True(Menu.clickPopUp!.isVisible);
     }
 
+    [Theory]
+    [InlineData(17)]
+    [InlineData(22)]
+    public void A_slot_past_the_last_stage_flagged_open_by_hand_still_only_offers_coming_soon(int slot)
+    {
+        Profile.SetInt("totalladdu", 1000);
+        Profile.SetInt("level" + slot, 1);
+        Profile.SetString("selected", "Image" + slot);
+        Open();
+
+        screen.Run.Host.Ui.Tap("Image" + slot);
+        screen.Run.Host.RunFor(SelectionScreen.PopupSeconds);
+        screen.Click("YesButton");
+
+        Assert.Equal("Level Coming Soon. Please Wait...", screen.Message);
+        Assert.False(Profile.HasKey("gamelevel"));
+        Assert.Equal(SceneNames.LocSelectionMenu, screen.Run.ActiveScene);
+    }
+
     [Fact]
     public void Without_a_stored_balance_a_priced_slot_is_refused_and_no_balance_is_written()
     {

@@ -44,6 +44,23 @@ public class StageControllerTests
         Assert.True(StageFixture.Shows(Controller.ControlsPanel));
     }
 
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(16, 16)]
+    [InlineData(17, 0)]
+    [InlineData(int.MaxValue, 0)]
+    public void A_stored_stage_index_that_names_no_stage_reads_as_the_first_and_restart_still_opens_a_stage(int stored, int level)
+    {
+        stage.Host.Services.Profile.SetInt(ProfileKeys.GameLevel, stored);
+        stage.Host.Scenes.LoadNow("TestStage");
+        stage.Steps(1);
+
+        stage.Controller.RestartYesClick();
+
+        Assert.Equal(level, CommonItems.currentGameLevel);
+        Assert.Equal("SG" + (level + 1), stage.Host.Services.Profile.GetString(ProfileKeys.Level));
+    }
+
     [Fact]
     public void A_selected_bus_that_is_not_in_the_list_drives_bus_zero()
     {

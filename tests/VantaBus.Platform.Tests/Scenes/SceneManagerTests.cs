@@ -29,6 +29,22 @@ public class SceneManagerTests
         Assert.NotNull(host.Find("Other"));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    public void A_new_scene_starts_with_time_running_whatever_the_old_one_left(float leftBehind)
+    {
+        host.Scenes.LoadNow("One");
+        host.Time.TimeScale = leftBehind;
+        host.Scenes.Load("Two");
+        host.Tick(0.01f);
+
+        Assert.Equal(1f, host.Time.TimeScale);
+        host.Tick(0.01f);
+        Assert.Equal(0.01f, host.Time.DeltaTime, 5);
+    }
+
     [Fact]
     public void A_scene_loaded_in_a_frame_has_started_when_the_frame_ends_so_its_first_picture_is_set_up()
     {

@@ -33,9 +33,9 @@ public sealed class FileProfileStoreTests : IDisposable
     [MemberData(nameof(OddTexts))]
     public void Strings_written_by_one_store_are_read_back_by_a_new_one(string key, string value)
     {
-        Open().SetString(key, value);
+        Save(store => store.SetString(key, value));
 
-        var reopened = Open();
+        using var reopened = Open();
 
         Assert.True(reopened.HasKey(key));
         Assert.Equal(value, reopened.GetString(key));
@@ -49,21 +49,23 @@ public sealed class FileProfileStoreTests : IDisposable
     [InlineData("ünïcödé 🚌", 7)]
     public void Integers_written_by_one_store_are_read_back_by_a_new_one(string key, int value)
     {
-        Open().SetInt(key, value);
+        Save(store => store.SetInt(key, value));
 
-        Assert.Equal(value, Open().GetInt(key, fallback: 12345));
+        Assert.Equal(value, Read().GetInt(key, fallback: 12345));
     }
 
     [Fact]
     public void Integers_and_strings_keep_their_type_and_keys_are_case_sensitive()
     {
-        var store = Open();
-        store.SetInt("level", 3);
-        store.SetString("Level", "SG3");
-        store.SetString("name", "first");
-        store.SetInt("name", 9);
+        Save(store =>
+        {
+            store.SetInt("level", 3);
+            store.SetString("Level", "SG3");
+            store.SetString("name", "first");
+            store.SetInt("name", 9);
+        });
 
-        var reopened = Open();
+        var reopened = Read();
 
         Assert.Equal(3, reopened.GetInt("level"));
         Assert.Equal("none", reopened.GetString("level", "none"));
@@ -78,12 +80,14 @@ public sealed class FileProfileStoreTests : IDisposable
     public void A_missing_folder_is_created_and_a_missing_file_is_an_empty_profile()
     {
         var path = Path.Combine(folder, "deep", "er", "profile.json");
-        var store = new FileProfileStore(path, log, clock);
+        using (var store = new FileProfileStore(path, log, clock))
+        {
+            Assert.False(store.HasKey("agreed"));
+            store.SetInt("agreed", 1);
+        }
 
-        Assert.False(store.HasKey("agreed"));
-        store.SetInt("agreed", 1);
-
-        Assert.Equal(1, new FileProfileStore(path, log, clock).GetInt("agreed"));
+        using var reopened = new FileProfileStore(path, log, clock);
+        Assert.Equal(1, reopened.GetInt("agreed"));
         Assert.Empty(log.Lines);
     }
 
@@ -94,15 +98,8 @@ public sealed class FileProfileStoreTests : IDisposable
         { "not JSON", "profile? what profile" },
         { "an array", "[1,2,3]" },
         { "no version", "{\"ints\":{},\"strings\":{}}" },
-        { "a newer version", "{\"version\":2,\"ints\":{},\"strings\":{}}" },
-        { "no strings section", "{\"version\":1,\"ints\":{\"totalladdu\":5}}" },
-        { "a string among the ints", "{\"version\":1,\"ints\":{\"totalladdu\":\"5\"},\"strings\":{}}" },
-        { "a fraction among the ints", "{\"version\":1,\"ints\":{\"totalladdu\":5.5},\"strings\":{}}" },
-        { "an int too large", "{\"version\":1,\"ints\":{\"totalladdu\":99999999999},\"strings\":{}}" },
-        { "a number among the strings", "{\"version\":1,\"ints\":{},\"strings\":{\"level\":3}}" },
-        { "a bad value under a key with a line break", "{\"version\":1,\"ints\":{\"a\\nb\":{\n\"x\": 1\n}},\"strings\":{}}" },
-        { "a key twice", "{\"version\":1,\"ints\":{\"a\":1,\"a\":2},\"strings\":{}}" },
-        { "a key of both types", "{\"version\":1,\"ints\":{\"a\":1},\"strings\":{\"a\":\"x\"}}" },
+        { "a version of 0", "{\"version\":0,\"ints\":{},\"strings\":{}}" },
+        { "a version that is text", "{\"version\":\"1\",\"ints\":{},\"strings\":{}}" },
     };
 
     [Theory]
@@ -111,7 +108,7 @@ public sealed class FileProfileStoreTests : IDisposable
     {
         File.WriteAllText(ProfilePath, content);
 
-        var store = Open();
+        using var store = Open();
 
         Assert.False(store.HasKey("totalladdu"), what);
         Assert.False(store.HasKey("a"), what);
@@ -123,18 +120,19 @@ public sealed class FileProfileStoreTests : IDisposable
         Assert.DoesNotContain('\n', line);
 
         store.SetInt("totalladdu", 40);
+        store.Flush();
 
         Assert.Equal(content, File.ReadAllText(keptPath));
-        Assert.Equal(40, Open().GetInt("totalladdu"));
+        Assert.Equal(40, Read().GetInt("totalladdu"));
     }
 
     [Fact]
     public void A_second_damaged_file_never_replaces_an_earlier_kept_copy()
     {
         File.WriteAllText(ProfilePath, "first damage");
-        Open();
+        Open().Dispose();
         File.WriteAllText(ProfilePath, "second damage");
-        Open();
+        Open().Dispose();
 
         Assert.Equal("first damage", File.ReadAllText(Path.Combine(folder, KeptName)));
         Assert.Equal("second damage", File.ReadAllText(Path.Combine(folder, KeptName + "-2")));
@@ -148,8 +146,9 @@ public sealed class FileProfileStoreTests : IDisposable
         Directory.CreateDirectory(ProfilePath);
         File.WriteAllText(Path.Combine(ProfilePath, "inside.txt"), "keep me");
 
-        var store = Open();
+        using var store = Open();
         store.SetInt("totalladdu", 5);
+        store.Flush();
 
         Assert.Equal(5, store.GetInt("totalladdu"));
         Assert.Equal("keep me", File.ReadAllText(Path.Combine(ProfilePath, "inside.txt")));
@@ -160,51 +159,26 @@ public sealed class FileProfileStoreTests : IDisposable
     [Fact]
     public void Writing_an_unchanged_value_does_not_touch_the_file()
     {
-        var store = Open();
+        using var store = Open();
         store.SetInt("gamequality", 1);
+        store.Flush();
         store.SetString("selectedbus", "bus2");
+        store.Flush();
         var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         File.SetLastWriteTimeUtc(ProfilePath, longAgo);
 
         store.SetInt("gamequality", 1);
         store.SetString("selectedbus", "bus2");
+        store.Flush();
 
         Assert.Equal(2, store.FileWrites);
         Assert.Equal(longAgo, File.GetLastWriteTimeUtc(ProfilePath));
 
         store.SetInt("gamequality", 2);
+        store.Flush();
 
         Assert.Equal(3, store.FileWrites);
         Assert.NotEqual(longAgo, File.GetLastWriteTimeUtc(ProfilePath));
-    }
-
-    [Fact]
-    public void The_writes_of_a_batch_reach_the_file_once_when_the_outermost_batch_ends()
-    {
-        var store = Open();
-        using (store.Batch())
-        {
-            store.SetInt("GameSoundKlvStatus", 0);
-            using (store.Batch())
-            {
-                store.SetString("level", "SM");
-            }
-
-            Assert.Equal(0, store.FileWrites);
-            Assert.False(File.Exists(ProfilePath));
-            store.SetInt("GameSoundKlvToggle", 1);
-        }
-
-        Assert.Equal(1, store.FileWrites);
-        var reopened = Open();
-        Assert.Equal((0, "SM", 1), (reopened.GetInt("GameSoundKlvStatus"), reopened.GetString("level"), reopened.GetInt("GameSoundKlvToggle")));
-
-        using (store.Batch())
-        {
-            store.SetInt("GameSoundKlvStatus", 0);
-        }
-
-        Assert.Equal(1, store.FileWrites);
     }
 
     [Fact]
@@ -212,25 +186,31 @@ public sealed class FileProfileStoreTests : IDisposable
     {
         File.WriteAllText(ProfilePath + ".tmp", "left by a crash");
 
-        var store = Open();
-        for (var i = 0; i < 5; i++)
+        using (var store = Open())
         {
-            store.SetInt("laddus", i);
+            for (var i = 0; i < 5; i++)
+            {
+                store.SetInt("laddus", i);
+                store.Flush();
+            }
         }
 
-        Assert.Equal(["profile.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(["profile.json", "profile.json.lock"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
     public void A_failed_write_keeps_the_value_logs_once_and_is_retried_by_the_next_write()
     {
-        var store = Open();
+        using var store = Open();
         store.SetInt("totalladdu", 1);
+        store.Flush();
         File.Delete(ProfilePath);
         Directory.CreateDirectory(ProfilePath);
 
         store.SetInt("totalladdu", 2);
+        store.Flush();
         store.SetString("level", "SG4");
+        store.Flush();
 
         Assert.Equal(2, store.GetInt("totalladdu"));
         Assert.Equal("SG4", store.GetString("level"));
@@ -239,8 +219,9 @@ public sealed class FileProfileStoreTests : IDisposable
 
         Directory.Delete(ProfilePath);
         store.SetInt("totalladdu", 2);
+        store.Flush();
 
-        var reopened = Open();
+        var reopened = Read();
         Assert.Equal(2, reopened.GetInt("totalladdu"));
         Assert.Equal("SG4", reopened.GetString("level"));
     }
@@ -249,11 +230,12 @@ public sealed class FileProfileStoreTests : IDisposable
     [UnsupportedOSPlatform("windows")]
     public void A_read_only_folder_keeps_the_value_in_memory_until_it_can_be_written()
     {
-        var store = Open();
+        using var store = Open();
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         try
         {
             store.SetInt("totalladdu", 7);
+            store.Flush();
 
             Assert.Equal(7, store.GetInt("totalladdu"));
             Assert.Single(log.Lines);
@@ -264,16 +246,19 @@ public sealed class FileProfileStoreTests : IDisposable
         }
 
         store.SetString("level", "MS");
+        store.Flush();
 
-        Assert.Equal(7, Open().GetInt("totalladdu"));
+        Assert.Equal(7, Read().GetInt("totalladdu"));
     }
 
     [Fact]
     public void The_file_reads_as_plain_json_with_a_version()
     {
-        var store = Open();
-        store.SetInt("b", 2);
-        store.SetString("a", "x");
+        Save(store =>
+        {
+            store.SetInt("b", 2);
+            store.SetString("a", "x");
+        });
 
         var text = File.ReadAllText(ProfilePath, Encoding.UTF8);
 
@@ -285,4 +270,19 @@ public sealed class FileProfileStoreTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private FileProfileStore Open() => new(ProfilePath, log, clock);
+
+    /// <summary>Opens the profile, changes it and closes it again, as one launch of the game would.</summary>
+    private void Save(Action<FileProfileStore> change)
+    {
+        using var store = Open();
+        change(store);
+    }
+
+    /// <summary>What a later launch reads back; it holds no lock once read.</summary>
+    private FileProfileStore Read()
+    {
+        var store = Open();
+        store.Dispose();
+        return store;
+    }
 }

@@ -5,11 +5,9 @@ public class InMemoryProfileStore : IProfileStore
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly List<(string Key, object Value)> writes = [];
-    private readonly ProfileBatch batch;
+    private bool dirty;
 
-    public InMemoryProfileStore() => batch = new ProfileBatch(() => Saves++);
-
-    /// <summary>How many times the profile would have reached the disk: once a write, or once a batch of writes.</summary>
+    /// <summary>How many times the profile would have reached the disk: once a flush that had changes to write.</summary>
     public int Saves { get; private set; }
 
     public IReadOnlyList<(string Key, object Value)> Writes => writes;
@@ -27,13 +25,20 @@ public class InMemoryProfileStore : IProfileStore
 
     public void SetString(string key, string value) => Store(key, value);
 
-    public IDisposable Batch() => batch.Begin();
+    public void Flush()
+    {
+        if (dirty)
+        {
+            Saves++;
+            dirty = false;
+        }
+    }
 
     protected virtual void Store(string key, object value)
     {
         values[key] = value;
         writes.Add((key, value));
-        batch.Changed();
+        dirty = true;
     }
 
     /// <summary>Puts values in place without recording them as writes: the profile a test starts from.</summary>

@@ -20,6 +20,9 @@ public sealed class ScriptedAdvertService : IAdvertService
 
     public bool HoldUntilFinished { get; set; }
 
+    /// <summary>Held videos that have not been finished yet.</summary>
+    public int Waiting => waiting.Count;
+
     public void Initialize()
     {
         IsInitialized = true;
