@@ -84,6 +84,20 @@ public sealed class RouteLine
     /// <summary>How many legs <see cref="FromPieces"/> cuts a piece into.</summary>
     public static int StepsOf(RoutePiece piece, float spacing) => Math.Max(1, (int)MathF.Round(piece.Length / spacing));
 
+    /// <summary>The level angle, in radians, between the two legs that meet at a point; none at the ends.</summary>
+    public float CornerAt(int index)
+    {
+        if (index <= 0 || index >= points.Length - 1)
+        {
+            return 0f;
+        }
+
+        var before = points[index] - points[index - 1];
+        var after = points[index + 1] - points[index];
+        var cos = Vector2.Dot(Vector2.Normalize(new Vector2(before.X, before.Z)), Vector2.Normalize(new Vector2(after.X, after.Z)));
+        return MathF.Acos(Math.Clamp(cos, -1f, 1f));
+    }
+
     /// <summary>How far along the line one of its points lies.</summary>
     public float DistanceAtPoint(int index) => distances[index];
 
@@ -105,6 +119,9 @@ public sealed class RouteLine
     public Vector3 DirectionAt(float distance)
     {
         const float reach = 3f;
+
+        // Past the ends the direction is the end's, not the difference of two clamped points.
+        distance = Math.Clamp(distance, 0f, Length);
         var ahead = PointAt(distance + reach) - PointAt(distance - reach);
         ahead.Y = 0f;
         return ahead.LengthSquared() > 1e-8f ? Vector3.Normalize(ahead) : Vector3.UnitZ;

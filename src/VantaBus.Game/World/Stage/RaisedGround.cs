@@ -11,7 +11,8 @@ namespace VantaBus.Game.World.Stage;
 /// Ground under the road wherever it runs above the plain: a shelf beside each leg of the centre line, a
 /// little below the road, with its sides falling to the plain. On a ghat the hill side reaches far up the
 /// slope and the open side stops at the verge, so the road climbs a stepped hillside; in a town the ground
-/// is broad enough to build on; elsewhere the road rides an embankment. A shelf never covers road below it.
+/// is broad enough to build on; elsewhere the road rides an embankment. A bridge has none under it, and a
+/// shelf never covers road below it.
 /// </summary>
 internal static class RaisedGround
 {
@@ -33,6 +34,10 @@ internal static class RaisedGround
     private static readonly Color Grass = new(0.36f, 0.55f, 0.27f);
     private static readonly Color Earth = new(0.55f, 0.48f, 0.36f);
     private static readonly Color Rock = new(0.47f, 0.43f, 0.4f);
+    private static readonly Color Hillside = new(0.4f, 0.5f, 0.28f);
+
+    // A side taller than this is a hillside, grassed over, rather than a bank of earth.
+    private const float BankHeight = 4f;
 
     public static void Build(Scene scene, StageRoute route)
     {
@@ -45,13 +50,16 @@ internal static class RaisedGround
         for (var i = 0; i < legs; i++)
         {
             var (from, to) = (points[i], points[i + 1]);
-            if (MathF.Max(from.Y, to.Y) <= RaisedAbove)
+            if (MathF.Max(from.Y, to.Y) <= RaisedAbove || IsBridge(route, i))
             {
                 continue;
             }
 
             (left[i], right[i]) = Sides(route, i);
-            AddShelf(scene, group, from, to, left[i], right[i]);
+
+            // In a bend the outer corners of two shelves part, as the road's do, so each reaches a little further.
+            var bend = MathF.Max(line.CornerAt(i), line.CornerAt(i + 1));
+            AddShelf(scene, group, from, to, left[i], right[i], MathF.Max(left[i], right[i]) * MathF.Tan(bend / 2f));
         }
 
         var mesh = new GroundMesh();
@@ -140,6 +148,13 @@ internal static class RaisedGround
         return (left, right);
     }
 
+    /// <summary>Over a river the road is a bridge: the water lies under it, not ground.</summary>
+    private static bool IsBridge(StageRoute route, int leg)
+    {
+        var at = (route.Line.DistanceAtPoint(leg) + route.Line.DistanceAtPoint(leg + 1)) / 2f;
+        return CountryAt(route, at).Kind == CountryKind.River;
+    }
+
     private static CountryStretch CountryAt(StageRoute route, float at)
     {
         foreach (var stretch in route.Country)
@@ -153,7 +168,7 @@ internal static class RaisedGround
         return route.Country[^1];
     }
 
-    private static void AddShelf(Scene scene, GameObject group, Vector3 from, Vector3 to, float left, float right)
+    private static void AddShelf(Scene scene, GameObject group, Vector3 from, Vector3 to, float left, float right, float overlap)
     {
         var rotation = RouteLine.Facing(to - from, level: false);
         var height = MathF.Max(from.Y, to.Y) - StageTerrain.PlainTop + 0.5f;
@@ -162,22 +177,26 @@ internal static class RaisedGround
         shelf.AddComponent(new BoxCollider
         {
             Center = new Vector3((right - left) / 2f, -BelowRoad - (height / 2f), 0f),
-            Size = new Vector3(left + right, height, Vector3.Distance(from, to) + 0.6f),
+            Size = new Vector3(left + right, height, Vector3.Distance(from, to) + 0.6f + (2f * overlap)),
         });
     }
 
-    /// <summary>The top of a leg's shelf and its two sides, sloping down to the plain: steep on a ghat, gentle elsewhere.</summary>
+    /// <summary>
+    /// The top of a leg's shelf and its two sides, sloping down to the plain: a rock face where a ghat
+    /// falls away, a steep grassy hillside on its other side, a bank of earth or a gentle hillside elsewhere.
+    /// </summary>
     private static void Draw(GroundMesh mesh, StageRoute route, int leg, float[] left, float[] right)
     {
         var line = route.Line;
-        var steep = CountryAt(route, line.DistanceAtPoint(leg)).Kind == CountryKind.Ghat;
-        var slope = steep ? 0.6f : 1.5f;
-        var face = steep ? Rock : Earth;
+        var stretch = CountryAt(route, line.DistanceAtPoint(leg));
+        var ghat = stretch.Kind == CountryKind.Ghat;
+        var slope = ghat ? 0.6f : 1.5f;
         var (a, b) = (Edges(line, leg, left, right, slope), Edges(line, leg + 1, left, right, slope));
         mesh.AddQuad(a.Left, b.Left, b.Right, a.Right, Vector3.UnitY, Grass);
         var outward = line.RightAt(line.DistanceAtPoint(leg));
-        mesh.AddQuad(a.Left, b.Left, b.LeftFoot, a.LeftFoot, -outward + Vector3.UnitY, face);
-        mesh.AddQuad(a.Right, b.Right, b.RightFoot, a.RightFoot, outward + Vector3.UnitY, face);
+        var bank = a.Left.Y - StageTerrain.PlainTop < BankHeight ? Earth : Hillside;
+        mesh.AddQuad(a.Left, b.Left, b.LeftFoot, a.LeftFoot, -outward + Vector3.UnitY, ghat && stretch.OpenSide < 0 ? Rock : bank);
+        mesh.AddQuad(a.Right, b.Right, b.RightFoot, a.RightFoot, outward + Vector3.UnitY, ghat && stretch.OpenSide > 0 ? Rock : bank);
     }
 
     /// <summary>Where a point's shelf edges and the feet of its sides lie; a point shares the narrower shelf of its two legs.</summary>

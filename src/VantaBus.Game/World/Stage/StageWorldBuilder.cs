@@ -95,7 +95,8 @@ public static class StageWorldBuilder
 
     private static void BuildRoad(Scene scene, StageRoute route)
     {
-        var line = route.Line.Points;
+        var centre = route.Line;
+        var line = centre.Points;
         var surface = new List<Vector3>(line.Count);
         var verge = new List<Vector3>(line.Count);
         foreach (var point in line)
@@ -121,7 +122,7 @@ public static class StageWorldBuilder
             var from = line[i - 1];
             var to = line[i];
             var rotation = RouteLine.Facing(to - from, level: false);
-            var bend = MathF.Max(Turn(line, i - 1), Turn(line, i));
+            var bend = MathF.Max(centre.CornerAt(i - 1), centre.CornerAt(i));
             var piece = scene.CreateObject("Road" + i.ToString(CultureInfo.InvariantCulture));
             piece.Transform.SetPositionAndRotation((from + to) / 2f, rotation);
             piece.AddComponent(new BoxCollider
@@ -130,20 +131,6 @@ public static class StageWorldBuilder
                 Size = new Vector3(route.RoadWidth, SegmentThickness, Vector3.Distance(from, to) + 0.6f + (route.RoadWidth * MathF.Tan(bend / 2f))),
             });
         }
-    }
-
-    /// <summary>The angle between the legs that meet at a point of the line, level; none at its ends.</summary>
-    private static float Turn(IReadOnlyList<Vector3> line, int point)
-    {
-        if (point <= 0 || point >= line.Count - 1)
-        {
-            return 0f;
-        }
-
-        var before = line[point] - line[point - 1];
-        var after = line[point + 1] - line[point];
-        var cos = Vector2.Dot(Vector2.Normalize(new Vector2(before.X, before.Z)), Vector2.Normalize(new Vector2(after.X, after.Z)));
-        return MathF.Acos(Math.Clamp(cos, -1f, 1f));
     }
 
     private static void BuildStand(Scene scene, string name, StageRoute route, float at)
