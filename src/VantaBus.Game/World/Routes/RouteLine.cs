@@ -154,12 +154,25 @@ public sealed class RouteLine
     }
 
     /// <summary>How far along the line the point nearest to <paramref name="position"/> lies, and how far to its right.</summary>
-    public (float Along, float Aside) Nearest(Vector3 position)
+    public (float Along, float Aside) Nearest(Vector3 position) => NearestOnLegs(position, 1, points.Length - 1);
+
+    /// <summary>
+    /// The nearest point among the legs within <paramref name="within"/> metres of <paramref name="around"/>,
+    /// for a follower that knows roughly where it is: cheaper, and never fooled by road that loops back near.
+    /// </summary>
+    public (float Along, float Aside) Nearest(Vector3 position, float around, float within)
+    {
+        var first = Math.Max(1, LegAt(around - within, out _) + 1);
+        var last = Math.Min(points.Length - 1, LegAt(around + within, out _) + 1);
+        return NearestOnLegs(position, first, last);
+    }
+
+    private (float Along, float Aside) NearestOnLegs(Vector3 position, int first, int last)
     {
         var best = float.MaxValue;
         var along = 0f;
         var aside = 0f;
-        for (var i = 1; i < points.Length; i++)
+        for (var i = first; i <= last; i++)
         {
             var a = points[i - 1];
             var leg = points[i] - a;

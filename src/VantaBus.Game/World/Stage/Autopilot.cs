@@ -30,6 +30,10 @@ public sealed class Autopilot
     private const float EntryHoldShort = 9f;
     private const float ExitHoldShort = 8f;
 
+    // The bus is looked for this far either side of where it was; further off the road than this it is found afresh.
+    private const float LocateReach = 60f;
+    private const float LostBeyond = 20f;
+
     // The road ahead is read at points this far apart, up to where the bus could slow from cruise to a crawl.
     private const float ReadStep = 4f;
     private const float ReadReach = 130f;
@@ -45,8 +49,9 @@ public sealed class Autopilot
 
     // The road ahead is looked along at this height for traffic, in steps, as far as the bus needs to stop.
     private const float EyeHeight = 1f;
-    private const float LookStep = 5f;
     private const float LookReach = 40f;
+    private const float LookTurn = 0.08f;
+    private const int MaxLooks = 8;
     private const float StopShortOfTraffic = 4f;
 
     /// <summary>How far along the centre line the bus was in the last frame driven, in metres.</summary>
@@ -62,7 +67,7 @@ public sealed class Autopilot
         var route = StageScenes.RouteFor(CommonItems.currentGameLevel);
         var line = route.Line;
         var position = bus.Transform.Position;
-        Travelled = line.Nearest(position).Along;
+        Travelled = Locate(line, position);
         var speed = car.Speed;
 
         // Pure pursuit: steer for the point a little ahead on the line, further ahead the faster the bus goes.
@@ -77,6 +82,14 @@ public sealed class Autopilot
         driver.Throttle = speed < wanted - 0.5f ? 1f : 0f;
         driver.Brake = wanted == 0f ? 1f : Math.Clamp((speed - wanted - 0.5f) / 3f, 0f, 1f);
         driver.Handbrake = false;
+    }
+
+    /// <summary>Where along the road the bus is: near where it was, unless it has been put somewhere else.</summary>
+    private float Locate(RouteLine line, Vector3 position)
+    {
+        var (along, _) = line.Nearest(position, Travelled, LocateReach);
+        var found = line.PointAt(along);
+        return new Vector2(found.X - position.X, found.Z - position.Z).Length() < LostBeyond ? along : line.Nearest(position).Along;
     }
 
     /// <summary>The fastest the bus may go now to take every bend within reach at the pull passengers bear.</summary>
@@ -128,25 +141,28 @@ public sealed class Autopilot
         return MathF.Max(0f, (BusModel.Length / 2f) - front);
     }
 
-    /// <summary>Slow enough to stop short of a traffic vehicle in the bus's path: looked for along the road ahead, at both sides of the bus and its middle.</summary>
+    /// <summary>
+    /// Slow enough to stop short of a traffic vehicle in the bus's path, looked for along the road ahead
+    /// at both sides of the bus and its middle: in one look where the road runs straight, in short ones round a bend.
+    /// </summary>
     private float TrafficSpeed(RouteLine line, GameObject bus, CarController car)
     {
         var physics = bus.Host.Physics;
         var halfWidth = BusModel.Width / 2f;
         var from = Travelled + (BusModel.Length / 2f);
-        for (var ahead = 0f; ahead < LookReach; ahead += LookStep)
+        var looks = Math.Clamp((int)MathF.Ceiling(MathF.Abs(line.TurnBetween(from, from + LookReach)) / LookTurn), 1, MaxLooks);
+        var step = LookReach / looks;
+        for (var look = 0; look < looks; look++)
         {
-            var a = from + ahead;
-            var b = a + LookStep;
+            var a = from + (look * step);
             for (var side = -1; side <= 1; side++)
             {
                 var start = Lateral(line, a, car, side * halfWidth);
-                var end = Lateral(line, b, car, side * halfWidth);
-                var leg = end - start;
+                var leg = Lateral(line, a + step, car, side * halfWidth) - start;
                 if (physics.Raycast(start, Vector3.Normalize(leg), leg.Length(), out var hit, includeTriggers: false, ignoreRoot: bus)
                     && hit.GameObject.CompareTag(TrafficVehicleBehaviour.CarTag))
                 {
-                    var gap = ahead + hit.Distance - StopShortOfTraffic;
+                    var gap = (look * step) + hit.Distance - StopShortOfTraffic;
                     return gap <= 0f ? 0f : MathF.Sqrt(2f * 3f * gap);
                 }
             }
