@@ -9,9 +9,9 @@ internal static class AmaravathiRoute
         .Through(
             CountryKind.Plains,
             Straight(300f),
-            Curve(300f, 25f),
+            Curve(125f, 60f),
             Straight(250f),
-            Curve(250f, -45f),
+            Curve(125f, -90f),
             Straight(120f),
             Straight(110f, rise: 6f))
         .Through(CountryKind.River, Straight(220f))

@@ -9,7 +9,7 @@ internal static class BengaluruRoute
         .Through(
             CountryKind.Plains,
             Straight(200f),
-            Curve(300f, 20f),
+            Curve(100f, 60f),
             Straight(150f),
             Curve(160f, -35f, rise: 5f),
             Straight(120f, rise: 3f),

@@ -9,9 +9,9 @@ internal static class ChennaiRoute
         .Through(
             CountryKind.Plains,
             Straight(250f),
-            Curve(300f, 40f),
+            Curve(200f, 60f),
             Straight(250f),
-            Curve(250f, -40f),
+            Curve(167f, -60f),
             Straight(150f))
         .Through(
             CountryKind.Coast,

@@ -9,9 +9,9 @@ internal static class DelhiRoute
         .Through(
             CountryKind.Plains,
             Straight(500f),
-            Curve(400f, 20f),
+            Curve(133f, 60f),
             Straight(350f),
-            Curve(350f, -40f),
+            Curve(233f, -60f),
             Straight(200f),
             Straight(110f, rise: 6f))
         .Through(CountryKind.River, Straight(250f))

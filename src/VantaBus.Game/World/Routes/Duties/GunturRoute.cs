@@ -9,9 +9,9 @@ internal static class GunturRoute
         .Through(
             CountryKind.Plains,
             Straight(570f),
-            Curve(400f, 25f),
+            Curve(111.4f, 90f),
             Straight(350f),
-            Curve(300f, -50f),
+            Curve(214f, -70f),
             Straight(250f),
             Straight(110f, rise: 6f))
         .Through(CountryKind.River, Straight(320f))
@@ -19,7 +19,7 @@ internal static class GunturRoute
             CountryKind.Plains,
             Straight(110f, rise: -6f),
             Straight(250f),
-            Curve(300f, 35f),
+            Curve(175f, 60f),
             Straight(300f))
         .Through(
             CountryKind.Town,

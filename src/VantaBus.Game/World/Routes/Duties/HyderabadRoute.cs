@@ -9,13 +9,13 @@ internal static class HyderabadRoute
         .Through(
             CountryKind.Plains,
             Straight(250f),
-            Curve(200f, 45f, rise: 5f),
+            Curve(120f, 75f, rise: 5f),
             Straight(150f, rise: 4f),
-            Curve(180f, -70f, rise: -4f),
+            Curve(105f, -120f, rise: -4f),
             Straight(180f, rise: -5f),
-            Curve(150f, 40f, rise: 6f),
+            Curve(100f, 60f, rise: 6f),
             Straight(160f),
-            Curve(200f, -30f, rise: -6f),
+            Curve(100f, -60f, rise: -6f),
             Straight(200f))
         .Through(
             CountryKind.Town,

@@ -9,9 +9,9 @@ internal static class KochiRoute
         .Through(
             CountryKind.Plains,
             Straight(330f),
-            Curve(250f, -35f),
+            Curve(97.4f, -90f),
             Straight(250f),
-            Curve(300f, 35f),
+            Curve(175f, 60f),
             Straight(100f),
             Straight(110f, rise: 6f))
         .Through(CountryKind.River, Straight(180f))

@@ -9,9 +9,9 @@ internal static class KolkataRoute
         .Through(
             CountryKind.Plains,
             Straight(350f),
-            Curve(350f, -25f),
+            Curve(146f, -60f),
             Straight(300f),
-            Curve(300f, 35f),
+            Curve(117f, 90f),
             Straight(200f),
             Straight(120f, rise: 7f))
         .Through(CountryKind.River, Straight(300f))

@@ -9,7 +9,7 @@ internal static class OngoleRoute
         .Through(
             CountryKind.Plains,
             Straight(440f),
-            Curve(500f, 20f),
+            Curve(167f, 60f),
             Straight(400f),
             Curve(400f, -30f),
             Straight(300f, rise: 4f),

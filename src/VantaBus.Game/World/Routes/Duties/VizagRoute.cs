@@ -9,9 +9,9 @@ internal static class VizagRoute
         .Through(
             CountryKind.Plains,
             Straight(450f),
-            Curve(300f, -30f),
+            Curve(100f, -90f),
             Straight(300f),
-            Curve(250f, 30f),
+            Curve(83.4f, 90f),
             Straight(200f))
         .Through(
             CountryKind.Ghat,

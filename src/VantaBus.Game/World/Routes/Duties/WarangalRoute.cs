@@ -9,9 +9,9 @@ internal static class WarangalRoute
         .Through(
             CountryKind.Plains,
             Straight(500f),
-            Curve(200f, 40f, rise: 5f),
+            Curve(115f, 70f, rise: 5f),
             Straight(250f, rise: 4f),
-            Curve(150f, -70f, rise: -4f),
+            Curve(105f, -100f, rise: -4f),
             Straight(250f, rise: -5f),
             Curve(120f, 50f, rise: 6f),
             Straight(200f, rise: 3f),
