@@ -96,10 +96,11 @@ public sealed class StageTrafficTests
         Assert.Contains(firstSeen.Keys, v => !v.IsAlive);
     }
 
-    [Fact]
-    public void Oncoming_traffic_waits_at_the_closed_entry_gate_then_opens_it_and_drives_on_behind_the_bus_stand()
+    [Theory]
+    [MemberData(nameof(StageNumbers))]
+    public void Oncoming_traffic_waits_at_the_closed_entry_gate_then_opens_it_and_drives_on_behind_the_bus_stand(int stage)
     {
-        Start(1);
+        Start(stage);
         var lane = host.Find(TrafficLayout.LaneName + TrafficPlanner.OncomingLane)!.GetComponent<WaypointTrack>()!;
         var car = TrafficModels.Cars[0].Instantiate(host.ActiveScene);
         car.Name = "Car0";
