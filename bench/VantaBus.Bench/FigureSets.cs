@@ -1,5 +1,6 @@
 using VantaBus.Bench.Engine;
 using VantaBus.Bench.Soak;
+using VantaBus.Bench.Stages;
 using VantaBus.Bench.Traffic;
 
 namespace VantaBus.Bench;
@@ -14,6 +15,7 @@ internal static class FigureSets
         new TrafficFigures(),
         new SoakFigureSet(),
         new KillFigureSet(),
+        new StageFigures(),
     ];
 
     public static IFigureSet? Find(string name)

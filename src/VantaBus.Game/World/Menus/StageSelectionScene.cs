@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using VantaBus.Game.Menus;
 using VantaBus.Game.Profile;
+using VantaBus.Game.World.Routes;
 using VantaBus.Game.World.Widgets;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;
@@ -9,8 +11,9 @@ using VantaBus.Platform.UI;
 namespace VantaBus.Game.World.Menus;
 
 /// <summary>
-/// The stage selection screen: a card per duty with its city, and six cards for duties still to come,
-/// each with "Drive Now" or its price; the purchase popup; the balance; back to the road selection.
+/// The stage selection screen: a card per duty with its city, the length of its drive and a map of its
+/// road, and six cards for duties still to come, each with "Drive Now" or its price; the purchase popup;
+/// the balance; back to the road selection.
 /// </summary>
 public static class StageSelectionScene
 {
@@ -23,6 +26,9 @@ public static class StageSelectionScene
     public static readonly Vector2 CardSize = new(300f, 420f);
 
     private static readonly Vector2 PictureSize = new(276f, 162f);
+
+    // The route's map sits on the picture's top left corner.
+    private static readonly Vector2 MapSize = new(100f, 100f);
 
     public static void Build(Scene scene)
     {
@@ -54,6 +60,13 @@ public static class StageSelectionScene
         return details[(to + 4)..].TrimEnd('.');
     }
 
+    /// <summary>How long a duty's drive is, as its card tells it: "3.1 km from Chittoor".</summary>
+    public static string LengthLine(int stageIndex)
+    {
+        var route = DutyRoutes.For(stageIndex);
+        return string.Create(CultureInfo.InvariantCulture, $"{route.Line.Length / 1000f:0.0} km from {route.FromCity}");
+    }
+
     private static (Text Caption, GameObject Badge) StageCard(Gallery gallery, int slot)
     {
         var card = SelectionScreenParts.Card(gallery, "Image" + slot, CardSize, StageCardArt.For(slot), PictureSize);
@@ -63,7 +76,8 @@ public static class StageSelectionScene
         if (isStage)
         {
             SelectionScreenParts.CardLine(card, "City", CityOf(slot), 30f, 254f, UiFactory.AccentColor, bold: true);
-            SelectionScreenParts.CardLine(card, "From", "from Chittoor", 20f, 290f, SelectionScreenParts.SubText);
+            SelectionScreenParts.CardLine(card, "From", LengthLine(slot), 20f, 290f, SelectionScreenParts.SubText);
+            UiFactory.Picture(card, "RouteMap", Color.White, new Vector2(0f, 1f), MapSize, RouteMapArt.For(slot), new Vector2(18f + (MapSize.X / 2f), -18f - (MapSize.Y / 2f)));
         }
         else
         {

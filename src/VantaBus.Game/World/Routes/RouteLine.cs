@@ -8,8 +8,12 @@ namespace VantaBus.Game.World.Routes;
 /// </summary>
 public sealed class RouteLine
 {
+    /// <summary>A bend is measured over this much road either side of a point, so a corner of the line is no bend.</summary>
+    public const float BendSpan = 6f;
+
     private readonly Vector3[] points;
     private readonly float[] distances;
+    private readonly Lazy<float[]> bends;
 
     public RouteLine(IReadOnlyList<Vector3> centreLine)
     {
@@ -29,6 +33,8 @@ public sealed class RouteLine
         {
             throw new ArgumentException("A route's points must not all be the same.", nameof(centreLine));
         }
+
+        bends = new Lazy<float[]>(MeasureBends);
     }
 
     public IReadOnlyList<Vector3> Points => points;
@@ -38,31 +44,62 @@ public sealed class RouteLine
 
     /// <summary>
     /// A line with a point every <paramref name="spacing"/> metres from the origin heading +Z. Turns bend
-    /// evenly over their piece, and climbs follow an eased curve so the road meets each level stretch without a kink.
+    /// evenly over their piece. A climb eases in and out where it meets a level stretch, and runs on
+    /// through a joint with another climb the same way, so a long ascent through bends keeps its grade.
     /// </summary>
     public static RouteLine FromPieces(float spacing, params RoutePiece[] pieces)
     {
         var line = new List<Vector3> { Vector3.Zero };
         var position = Vector3.Zero;
         var heading = 0f;
-        foreach (var piece in pieces)
+        for (var p = 0; p < pieces.Length; p++)
         {
-            var steps = Math.Max(1, (int)MathF.Round(piece.Length / spacing));
+            var piece = pieces[p];
+            var steps = StepsOf(piece, spacing);
             var step = piece.Length / steps;
             var turn = piece.TurnDegrees * MathF.PI / 180f / steps;
             var startHeight = position.Y;
+            var enter = p > 0 ? JointGrade(pieces[p - 1], piece) * piece.Length : 0f;
+            var leave = p < pieces.Length - 1 ? JointGrade(piece, pieces[p + 1]) * piece.Length : 0f;
             for (var i = 1; i <= steps; i++)
             {
                 heading += turn;
                 position += new Vector3(MathF.Sin(heading - (turn / 2f)), 0f, MathF.Cos(heading - (turn / 2f))) * step;
-                var eased = (1f - MathF.Cos(MathF.PI * i / steps)) / 2f;
-                position.Y = startHeight + (piece.Rise * eased);
+                var t = (float)i / steps;
+                var eased = (1f - MathF.Cos(MathF.PI * t)) / 2f;
+
+                // Cubic terms that are zero at both ends and give the piece the grade of its joints.
+                var tangents = (enter * ((t * t * t) - (2f * t * t) + t)) + (leave * ((t * t * t) - (t * t)));
+                position.Y = startHeight + (piece.Rise * eased) + tangents;
                 line.Add(position);
             }
+
+            position.Y = startHeight + piece.Rise;
+            line[^1] = position;
         }
 
         return new RouteLine(line);
     }
+
+    /// <summary>How many legs <see cref="FromPieces"/> cuts a piece into.</summary>
+    public static int StepsOf(RoutePiece piece, float spacing) => Math.Max(1, (int)MathF.Round(piece.Length / spacing));
+
+    /// <summary>The level angle, in radians, between the two legs that meet at a point; none at the ends.</summary>
+    public float CornerAt(int index)
+    {
+        if (index <= 0 || index >= points.Length - 1)
+        {
+            return 0f;
+        }
+
+        var before = points[index] - points[index - 1];
+        var after = points[index + 1] - points[index];
+        var cos = Vector2.Dot(Vector2.Normalize(new Vector2(before.X, before.Z)), Vector2.Normalize(new Vector2(after.X, after.Z)));
+        return MathF.Acos(Math.Clamp(cos, -1f, 1f));
+    }
+
+    /// <summary>How far along the line one of its points lies.</summary>
+    public float DistanceAtPoint(int index) => distances[index];
 
     /// <summary>The point at a distance along the line, clamped to its ends.</summary>
     public Vector3 PointAt(float distance)
@@ -82,6 +119,9 @@ public sealed class RouteLine
     public Vector3 DirectionAt(float distance)
     {
         const float reach = 3f;
+
+        // Past the ends the direction is the end's, not the difference of two clamped points.
+        distance = Math.Clamp(distance, 0f, Length);
         var ahead = PointAt(distance + reach) - PointAt(distance - reach);
         ahead.Y = 0f;
         return ahead.LengthSquared() > 1e-8f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
@@ -106,13 +146,33 @@ public sealed class RouteLine
         return MathF.IEEERemainder(MathF.Atan2(there.X, there.Z) - MathF.Atan2(here.X, here.Z), 2f * MathF.PI);
     }
 
+    /// <summary>How sharply the road bends at a distance, in radians a metre (right positive), read from a table a metre apart.</summary>
+    public float CurvatureAt(float distance)
+    {
+        var table = bends.Value;
+        return table[Math.Clamp((int)MathF.Round(distance), 0, table.Length - 1)];
+    }
+
     /// <summary>How far along the line the point nearest to <paramref name="position"/> lies, and how far to its right.</summary>
-    public (float Along, float Aside) Nearest(Vector3 position)
+    public (float Along, float Aside) Nearest(Vector3 position) => NearestOnLegs(position, 1, points.Length - 1);
+
+    /// <summary>
+    /// The nearest point among the legs within <paramref name="within"/> metres of <paramref name="around"/>,
+    /// for a follower that knows roughly where it is: cheaper, and never fooled by road that loops back near.
+    /// </summary>
+    public (float Along, float Aside) Nearest(Vector3 position, float around, float within)
+    {
+        var first = Math.Max(1, LegAt(around - within, out _) + 1);
+        var last = Math.Min(points.Length - 1, LegAt(around + within, out _) + 1);
+        return NearestOnLegs(position, first, last);
+    }
+
+    private (float Along, float Aside) NearestOnLegs(Vector3 position, int first, int last)
     {
         var best = float.MaxValue;
         var along = 0f;
         var aside = 0f;
-        for (var i = 1; i < points.Length; i++)
+        for (var i = first; i <= last; i++)
         {
             var a = points[i - 1];
             var leg = points[i] - a;
@@ -138,6 +198,28 @@ public sealed class RouteLine
         var flat = MathF.Sqrt((direction.X * direction.X) + (direction.Z * direction.Z));
         var pitch = level ? 0f : -MathF.Atan2(direction.Y, flat);
         return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+
+    private float[] MeasureBends()
+    {
+        var table = new float[(int)MathF.Ceiling(Length) + 1];
+        for (var metre = 0; metre < table.Length; metre++)
+        {
+            table[metre] = TurnBetween(metre - BendSpan, metre + BendSpan) / (2f * BendSpan);
+        }
+
+        return table;
+    }
+
+    /// <summary>
+    /// The grade a climb keeps through its joint with the next piece: none where either is level or
+    /// one climbs and the other falls, else the harmonic mean, which never overshoots the gentler one.
+    /// </summary>
+    private static float JointGrade(RoutePiece before, RoutePiece after)
+    {
+        var a = before.Rise / before.Length;
+        var b = after.Rise / after.Length;
+        return a * b <= 0f ? 0f : 2f * a * b / (a + b);
     }
 
     /// <summary>The leg a distance falls on, and how far along that leg (0 to 1).</summary>

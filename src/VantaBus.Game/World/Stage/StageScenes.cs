@@ -16,6 +16,6 @@ public static class StageScenes
         }
     }
 
-    /// <summary>Every stage drives the default route for now.</summary>
-    public static StageRoute RouteFor(int stageIndex) => StageRoute.Default;
+    /// <summary>The road of a stage, from Chittoor to its duty's city.</summary>
+    public static StageRoute RouteFor(int stageIndex) => DutyRoutes.For(stageIndex);
 }

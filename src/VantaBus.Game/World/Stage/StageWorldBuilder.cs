@@ -28,7 +28,6 @@ public static class StageWorldBuilder
     // A gate's trigger reaches this far past the arm too, so traffic coming the other way opens it.
     private const float GateTriggerBeyond = 12f;
 
-    private static readonly Color Grass = new(0.36f, 0.55f, 0.27f);
     private static readonly Color Asphalt = new(0.3f, 0.3f, 0.32f);
     private static readonly Color Verge = new(0.55f, 0.48f, 0.36f);
     private static readonly Color Paving = new(0.62f, 0.6f, 0.56f);
@@ -38,7 +37,7 @@ public static class StageWorldBuilder
     {
         var line = route.Line;
         BuildSky(scene);
-        BuildTerrain(scene);
+        StageTerrain.Build(scene, route);
         BuildRoad(scene, route);
         BuildStand(scene, StageNames.SourceBusStand, route, route.SourceStandAt);
         BuildStand(scene, StageNames.DestBusStand, route, route.DestStandAt);
@@ -95,21 +94,10 @@ public static class StageWorldBuilder
         render.FogEnd = 600f;
     }
 
-    private static void BuildTerrain(Scene scene)
-    {
-        // Its top sits below the road pieces, so a ray from a bus on the road always meets the road first.
-        var terrain = scene.CreateObject(StageNames.Terrain, new Vector3(0f, -1.3f, 300f));
-        terrain.AddComponent(new BoxCollider { Size = new Vector3(4000f, 2f, 4000f) });
-        terrain.AddComponent(new MeshRenderer
-        {
-            Mesh = new MeshBuilder().AddPlane(new Vector3(0f, 1f, 0f), new Vector2(4000f, 4000f), new Vector2(200f, 200f), Grass).ToMesh("Terrain"),
-            SharedMaterial = new Material("Terrain"),
-        });
-    }
-
     private static void BuildRoad(Scene scene, StageRoute route)
     {
-        var line = route.Line.Points;
+        var centre = route.Line;
+        var line = centre.Points;
         var surface = new List<Vector3>(line.Count);
         var verge = new List<Vector3>(line.Count);
         foreach (var point in line)
@@ -128,30 +116,21 @@ public static class StageWorldBuilder
             SharedMaterial = new Material("Road"),
         });
 
-        // One box per leg of the centre line, a little longer than the leg so the joints have no gaps.
-        var material = new Material("RoadSide");
+        // One box per leg of the centre line, a little longer than the leg so the joints have no gaps, and
+        // longer still in a bend, where the outer corners of two legs part.
         for (var i = 1; i < line.Count; i++)
         {
             var from = line[i - 1];
             var to = line[i];
             var rotation = RouteLine.Facing(to - from, level: false);
+            var bend = MathF.Max(centre.CornerAt(i - 1), centre.CornerAt(i));
             var piece = scene.CreateObject("Road" + i.ToString(CultureInfo.InvariantCulture));
             piece.Transform.SetPositionAndRotation((from + to) / 2f, rotation);
             piece.AddComponent(new BoxCollider
             {
                 Center = new Vector3(0f, -SegmentThickness / 2f, 0f),
-                Size = new Vector3(route.RoadWidth, SegmentThickness, Vector3.Distance(from, to) + 0.6f),
+                Size = new Vector3(route.RoadWidth, SegmentThickness, Vector3.Distance(from, to) + 0.6f + (route.RoadWidth * MathF.Tan(bend / 2f))),
             });
-            if (to.Y > 0.2f || from.Y > 0.2f)
-            {
-                // On the hill the road stands on an embankment down to the ground.
-                var height = MathF.Max(from.Y, to.Y) + 0.3f;
-                piece.AddComponent(new MeshRenderer
-                {
-                    Mesh = new MeshBuilder().AddBox(new Vector3(0f, -height / 2f - 0.1f, 0f), new Vector3(route.RoadWidth + 5f, height, Vector3.Distance(from, to) + 0.6f), Verge).ToMesh("Embankment"),
-                    SharedMaterial = material,
-                });
-            }
         }
     }
 

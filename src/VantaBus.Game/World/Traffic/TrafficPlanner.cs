@@ -22,10 +22,13 @@ public static class TrafficPlanner
     /// <summary>The closest the waypoints of a lane come: five of them must hold a truck with room to spare.</summary>
     public const float WaypointSpacing = 2f;
 
-    /// <summary>The widest spacing, so that a batch still looks like a group of vehicles.</summary>
-    public const float MaxWaypointSpacing = 4f;
+    /// <summary>
+    /// The widest spacing. The tables were made for short roads; on a long one the batches spread out
+    /// over the whole of it, the vehicles of a batch a few dozen metres apart, as on an open road.
+    /// </summary>
+    public const float MaxWaypointSpacing = 10f;
 
-    public const float LaneOffset = 2.6f;
+    public const float LaneOffset = 3f;
     public const float RoadWidth = 11f;
 
     /// <summary>How far ahead of the bus, at the least, a batch's first place lies when the bus enters the spawner.</summary>
@@ -42,7 +45,7 @@ public static class TrafficPlanner
     private const float EndClear = 60f;
 
     // Metres either side over which the centre line is averaged, twice over.
-    private const float SmoothingReach = 5f;
+    private const float SmoothingReach = 3f;
 
     /// <summary>
     /// The plan of one stage on a route. No batch starts before <paramref name="clearTo"/> metres

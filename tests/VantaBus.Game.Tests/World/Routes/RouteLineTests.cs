@@ -58,4 +58,45 @@ public class RouteLineTests
         Assert.Throws<ArgumentException>(() => new RouteLine([Vector3.One]));
         Assert.Throws<ArgumentException>(() => new RouteLine([Vector3.One, Vector3.One]));
     }
+
+    [Fact]
+    public void A_climb_eases_onto_level_road_but_keeps_its_grade_through_a_joint_with_more_climb()
+    {
+        var line = RouteLine.FromPieces(5f, new RoutePiece(100f, 0f, 0f), new RoutePiece(100f, 0f, 6f), new RoutePiece(100f, 0f, 6f), new RoutePiece(100f, 0f, 0f));
+
+        Assert.Equal(0f, Grade(line, 100f), 0.005f);
+        Assert.Equal(0.06f, Grade(line, 200f), 0.005f);
+        Assert.Equal(0f, Grade(line, 300f), 0.005f);
+        Assert.Equal(12f, line.Points[^1].Y, 0.001f);
+        Assert.InRange(MaxGrade(line), 0.06f, 0.06f * MathF.PI / 2f);
+    }
+
+    [Fact]
+    public void A_search_near_a_known_place_keeps_to_its_own_stretch_where_the_road_doubles_back()
+    {
+        // Up 100 m, round a hairpin of radius 20 m, back down beside the way up.
+        var line = RouteLine.FromPieces(5f, new RoutePiece(100f, 0f, 0f), new RoutePiece(20f * MathF.PI, 180f, 0f), new RoutePiece(100f, 0f, 0f));
+        var between = new Vector3(22f, 0f, 50f);
+
+        Assert.True(line.Nearest(between).Along > 150f);
+        Assert.Equal(50f, line.Nearest(between, around: 45f, within: 30f).Along, 0.5f);
+    }
+
+    private static float Grade(RouteLine line, float at)
+    {
+        var rise = line.PointAt(at + 2.5f).Y - line.PointAt(at - 2.5f).Y;
+        return rise / 5f;
+    }
+
+    private static float MaxGrade(RouteLine line)
+    {
+        var steepest = 0f;
+        for (var i = 1; i < line.Points.Count; i++)
+        {
+            var leg = line.Points[i] - line.Points[i - 1];
+            steepest = MathF.Max(steepest, leg.Y / new Vector2(leg.X, leg.Z).Length());
+        }
+
+        return steepest;
+    }
 }

@@ -15,15 +15,14 @@ using VantaBus.Platform.Vehicles;
 
 namespace VantaBus.Game.Tests.World.Stage;
 
-/// <summary>A stage built as the game builds it on the default route, the bus driven through it while its traffic is watched.</summary>
+/// <summary>A stage built as the game builds it on its own route, the bus driven through it while its traffic is watched.</summary>
 public sealed class StageTrafficTests
 {
     private const float Frame = 0.02f;
     private const float Speed = 15f;
     private readonly ManualUtcClock clock = new();
     private readonly GameHost host;
-    private readonly StageRoute route = StageRoute.Default;
-    private readonly RouteLine line = StageRoute.Default.Line;
+    private StageRoute route = StageRoute.Default;
     private readonly Dictionary<GameObject, (float Along, float Aside, bool WithBus)> firstSeen = [];
     private CheckOnRoad? controller;
     private float travelled;
@@ -37,14 +36,19 @@ public sealed class StageTrafficTests
         host.Scenes.Register("LoadingScreen", _ => { });
     }
 
+    private RouteLine line => route.Line;
+
     private float Length => line.Length;
 
     public static TheoryData<int> Stages => [.. Enumerable.Range(0, 17)];
 
+    public static TheoryData<int> StageNumbers => [.. Enumerable.Range(1, 17)];
+
     [Theory]
     [MemberData(nameof(Stages))]
-    public void On_the_default_route_every_batch_starts_past_the_entry_gate_well_ahead_of_its_spawner_on_its_own_side(int stage)
+    public void On_its_own_route_every_batch_starts_past_the_entry_gate_well_ahead_of_its_spawner_on_its_own_side(int stage)
     {
+        route = StageScenes.RouteFor(stage);
         var plan = TrafficPlanner.ForRoute(stage, route.Line, route.EntryGateAt + StageWorldBuilder.TrafficClearOfEntryGate);
         var table = plan.Class == TrafficClass.Full ? LoadFullTrafficTrigger.Entries : LoadTrafficTrigger.Entries;
 
@@ -68,9 +72,7 @@ public sealed class StageTrafficTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(8)]
-    [InlineData(13)]
+    [MemberData(nameof(StageNumbers))]
     public void Every_vehicle_appears_well_ahead_of_the_bus_on_its_own_side_and_destroyers_take_them_off(int stage)
     {
         Start(stage);
@@ -94,10 +96,11 @@ public sealed class StageTrafficTests
         Assert.Contains(firstSeen.Keys, v => !v.IsAlive);
     }
 
-    [Fact]
-    public void Oncoming_traffic_waits_at_the_closed_entry_gate_then_opens_it_and_drives_on_behind_the_bus_stand()
+    [Theory]
+    [MemberData(nameof(StageNumbers))]
+    public void Oncoming_traffic_waits_at_the_closed_entry_gate_then_opens_it_and_drives_on_behind_the_bus_stand(int stage)
     {
-        Start(1);
+        Start(stage);
         var lane = host.Find(TrafficLayout.LaneName + TrafficPlanner.OncomingLane)!.GetComponent<WaypointTrack>()!;
         var car = TrafficModels.Cars[0].Instantiate(host.ActiveScene);
         car.Name = "Car0";
@@ -119,6 +122,7 @@ public sealed class StageTrafficTests
     {
         // The stage selection stores the level index that the spawners read their table rows by.
         host.Services.Profile.SetInt(ProfileKeys.GameLevel, stage - 1);
+        route = StageScenes.RouteFor(stage - 1);
         host.Scenes.LoadNow("GameSceneLevel" + stage);
         host.RunFrames(1, Frame);
         controller = host.ActiveScene.FindAll<CheckOnRoad>()[0];
