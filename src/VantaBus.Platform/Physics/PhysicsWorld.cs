@@ -12,6 +12,14 @@ public sealed class PhysicsWorld
     /// <summary>Picked on the engine benchmark: 12 m cells ran a few per cent faster than 8, 10, 14 or 16, and clearly faster than 24 or 32.</summary>
     public const float CellSize = 12f;
 
+    /// <summary>A body moves at most this far between two contact checks, half the thinnest barrier it must not pass through.</summary>
+    public const float MaxMoveBetweenChecks = 0.1f;
+
+    private const int MaxPieces = 16;
+
+    // Faster than this, a kinematic body was put somewhere rather than moved there.
+    private const float MaxMovedSpeed = 60f;
+
     private readonly List<Rigidbody> bodies = [];
     private readonly SpatialGrid grid;
     private readonly RayCaster rays;
@@ -74,6 +82,8 @@ public sealed class PhysicsWorld
 
     internal void Step(float seconds)
     {
+        ContactSolver.BeginStep(bodies);
+        TrackKinematic(seconds);
         Integrate(seconds);
         Sync();
         if (contacts.Solve(bodies))
@@ -122,6 +132,8 @@ public sealed class PhysicsWorld
     internal void AddBody(Rigidbody body)
     {
         body.Index = bodies.Count;
+        body.MovedFrom = body.Transform.Position;
+        body.MovedVelocity = Vector3.Zero;
         bodies.Add(body);
         RefreshSubtree(body.GameObject, oncePerSync: false);
     }
@@ -198,6 +210,23 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    private void TrackKinematic(float seconds)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.IsKinematic)
+            {
+                continue;
+            }
+
+            var position = body.Transform.Position;
+            var moved = (position - body.MovedFrom) / seconds;
+            body.MovedVelocity = moved.LengthSquared() < MaxMovedSpeed * MaxMovedSpeed ? moved : Vector3.Zero;
+            body.MovedFrom = position;
+        }
+    }
+
     private void Integrate(float seconds)
     {
         for (var i = 0; i < bodies.Count; i++)
@@ -213,18 +242,35 @@ public sealed class PhysicsWorld
                 body.Velocity += Gravity * seconds;
             }
 
-            var transform = body.Transform;
-            if (body.Velocity != Vector3.Zero)
+            // A fast body moves in pieces and meets what stands still after each, so it cannot step over a thin wall.
+            var distance = body.Velocity.Length() * seconds;
+            var pieces = distance > MaxMoveBetweenChecks ? Math.Min(MaxPieces, (int)MathF.Ceiling(distance / MaxMoveBetweenChecks)) : 1;
+            var part = seconds / pieces;
+            for (var piece = 1; piece <= pieces; piece++)
             {
-                transform.Position += body.Velocity * seconds;
+                Move(body, part);
+                if (piece < pieces)
+                {
+                    RefreshColliders(body);
+                    contacts.SolveAgainstStill(body);
+                }
             }
+        }
+    }
 
-            var spin = body.AngularVelocity;
-            var rate = spin.Length();
-            if (rate > 0f)
-            {
-                transform.Rotation = Quaternion.CreateFromAxisAngle(spin / rate, rate * seconds) * transform.Rotation;
-            }
+    private static void Move(Rigidbody body, float seconds)
+    {
+        var transform = body.Transform;
+        if (body.Velocity != Vector3.Zero)
+        {
+            transform.Position += body.Velocity * seconds;
+        }
+
+        var spin = body.AngularVelocity;
+        var rate = spin.Length();
+        if (rate > 0f)
+        {
+            transform.Rotation = Quaternion.CreateFromAxisAngle(spin / rate, rate * seconds) * transform.Rotation;
         }
     }
 
