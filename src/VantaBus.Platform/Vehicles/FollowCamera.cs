@@ -1,4 +1,5 @@
 using System.Numerics;
+using VantaBus.Platform.Physics;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;
 
@@ -7,12 +8,19 @@ namespace VantaBus.Platform.Vehicles;
 /// <summary>
 /// Follows a vehicle after all frame updates, from one of six views. The lagging views ease with
 /// rates per second through exponentials, so the motion looks the same at 30 and at 60 frames a
-/// second; a change of view or of target puts the camera straight in its new place.
+/// second; a change of view or of target puts the camera straight in its new place. When the target's
+/// body hits something, the chase and driver's views shake for a moment, harder for a harder hit.
 /// </summary>
 public class FollowCamera : Component
 {
     public const int ViewCount = 6;
 
+    // A hit closing at this speed, in m/s, shakes the camera as hard as it shakes.
+    private const float FullShakeSpeed = 9f;
+
+    private readonly Action<Contact> onTargetHit;
+    private Rigidbody? shaken;
+    private float shake;
     private GameObject? placedFor;
     private CameraView placedView;
     private float chaseYaw;
@@ -61,7 +69,21 @@ public class FollowCamera : Component
 
     public float TopHeight { get; set; } = 34f;
 
+    /// <summary>How far the chase view moves at the hardest shake, in metres; the driver's view moves a fifth of it.</summary>
+    public float ShakeDistance { get; set; } = 0.3f;
+
+    /// <summary>How long a shake takes to die away, in seconds.</summary>
+    public float ShakeSeconds { get; set; } = 0.5f;
+
+    /// <summary>0 to 1, how hard the camera shakes now.</summary>
+    public float Shaking => shake;
+
+    public FollowCamera() => onTargetHit = OnTargetHit;
+
     public void NextView() => View = (CameraView)(((int)View + 1) % ViewCount);
+
+    /// <summary>Shakes the camera, 0 to 1; a weaker shake while a stronger one lasts changes nothing.</summary>
+    public void Shake(float strength) => shake = MathF.Max(shake, Math.Clamp(float.IsFinite(strength) ? strength : 0f, 0f, 1f));
 
     protected internal override void LateUpdate()
     {
@@ -78,15 +100,75 @@ public class FollowCamera : Component
 
         var view = View;
         var reset = placedFor != target || placedView != view;
+        if (placedFor != target)
+        {
+            Listen(target.GetComponent<Rigidbody>());
+        }
+
         placedFor = target;
         placedView = view;
         OnViewStep(view);
         Place(view, target.Transform, Time.DeltaTime, reset);
+        AddShake(view, Time.DeltaTime);
     }
+
+    protected internal override void OnDestroy() => Listen(null);
 
     /// <summary>Runs each frame before the current view places the camera, while there is a live, active target.</summary>
     protected virtual void OnViewStep(CameraView view)
     {
+    }
+
+    private void Listen(Rigidbody? body)
+    {
+        if (shaken is not null)
+        {
+            shaken.Collided -= onTargetHit;
+        }
+
+        shaken = body;
+        if (body is not null)
+        {
+            body.Collided += onTargetHit;
+        }
+    }
+
+    private void OnTargetHit(Contact contact)
+    {
+        // The ground under the body is no hit; a scrape along a wall shakes less than a blow into it.
+        if (MathF.Abs(contact.Normal.Y) < 0.7f)
+        {
+            Shake(MathF.Max(contact.Speed, contact.Slide * 0.3f) / FullShakeSpeed);
+        }
+    }
+
+    private void AddShake(CameraView view, float dt)
+    {
+        if (shake <= 0.001f)
+        {
+            shake = 0f;
+            return;
+        }
+
+        var distance = view switch
+        {
+            CameraView.Chase => ShakeDistance,
+            CameraView.InCab => ShakeDistance * 0.2f,
+            _ => 0f,
+        };
+        if (distance > 0f)
+        {
+            // Two beating waves on each axis: a rattle, the same every run.
+            var t = (float)Time.FrameTime;
+            var across = (MathF.Sin(t * 53f) + (MathF.Sin(t * 31f) * 0.6f)) * 0.6f;
+            var up = (MathF.Sin(t * 47f + 1.3f) + (MathF.Sin(t * 29f) * 0.6f)) * 0.6f;
+            var transform = Transform;
+            var amount = shake * distance;
+            transform.Position += (transform.Right * (across * amount)) + (transform.Up * (up * amount));
+            transform.Rotation = Quaternion.Concatenate(transform.Rotation, Quaternion.CreateFromAxisAngle(transform.Forward, across * shake * 0.02f));
+        }
+
+        shake *= MathF.Exp(-dt * 4f / ShakeSeconds);
     }
 
     private static float Ease(float rate, float dt) => 1f - MathF.Exp(-rate * dt);
