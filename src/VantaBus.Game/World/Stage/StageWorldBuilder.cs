@@ -20,7 +20,8 @@ namespace VantaBus.Game.World.Stage;
 /// </summary>
 public static class StageWorldBuilder
 {
-    public const float SegmentThickness = 0.4f;
+    /// <summary>The land's surface, below every road piece, so a ray from a bus on the road always meets the road first.</summary>
+    public const float TerrainTop = -0.3f;
     public const float StandLength = 50f;
 
     /// <summary>Traffic starts this far past the entry gate, clear of the bus waiting at it.</summary>
@@ -30,8 +31,6 @@ public static class StageWorldBuilder
     private const float GateTriggerBeyond = 12f;
 
     private static readonly Color Grass = new(0.36f, 0.55f, 0.27f);
-    private static readonly Color Asphalt = new(0.3f, 0.3f, 0.32f);
-    private static readonly Color Verge = new(0.55f, 0.48f, 0.36f);
     private static readonly Color Paving = new(0.62f, 0.6f, 0.56f);
     private static readonly Color Roof = new(0.85f, 0.3f, 0.15f);
 
@@ -41,7 +40,7 @@ public static class StageWorldBuilder
         var length = RouteLine.Length(line);
         BuildSky(scene);
         BuildTerrain(scene);
-        BuildRoad(scene, route);
+        RoadBuilder.Build(scene, route.CentreLine, route.RoadWidth, TerrainTop);
         BuildStand(scene, StageNames.SourceBusStand, route, -StandLength / 2f + route.SpawnAt + 12f);
         BuildStand(scene, StageNames.DestBusStand, route, length - (StandLength / 2f) + 10f);
 
@@ -98,62 +97,13 @@ public static class StageWorldBuilder
 
     private static void BuildTerrain(Scene scene)
     {
-        // Its top sits below the road pieces, so a ray from a bus on the road always meets the road first.
-        var terrain = scene.CreateObject(StageNames.Terrain, new Vector3(0f, -1.3f, 300f));
+        var terrain = scene.CreateObject(StageNames.Terrain, new Vector3(0f, TerrainTop - 1f, 300f));
         terrain.AddComponent(new BoxCollider { Size = new Vector3(4000f, 2f, 4000f) });
         terrain.AddComponent(new MeshRenderer
         {
             Mesh = new MeshBuilder().AddPlane(new Vector3(0f, 1f, 0f), new Vector2(4000f, 4000f), new Vector2(200f, 200f), Grass).ToMesh("Terrain"),
             SharedMaterial = new Material("Terrain"),
         });
-    }
-
-    private static void BuildRoad(Scene scene, StageRoute route)
-    {
-        var line = route.CentreLine;
-        var surface = new List<Vector3>(line.Count);
-        var verge = new List<Vector3>(line.Count);
-        foreach (var point in line)
-        {
-            surface.Add(point + new Vector3(0f, 0.03f, 0f));
-            verge.Add(point - new Vector3(0f, 0.12f, 0f));
-        }
-
-        var mesh = scene.CreateObject("RoadSurface");
-        mesh.AddComponent(new MeshRenderer
-        {
-            Mesh = new MeshBuilder()
-                .AddRoadStrip(surface, route.RoadWidth, 8f, Asphalt)
-                .AddRoadStrip(verge, route.RoadWidth + 6f, 8f, Verge)
-                .ToMesh("Road"),
-            SharedMaterial = new Material("Road"),
-        });
-
-        // One box per leg of the centre line, a little longer than the leg so the joints have no gaps.
-        var material = new Material("RoadSide");
-        for (var i = 1; i < line.Count; i++)
-        {
-            var from = line[i - 1];
-            var to = line[i];
-            var rotation = RouteLine.Facing(to - from, level: false);
-            var piece = scene.CreateObject("Road" + i.ToString(CultureInfo.InvariantCulture));
-            piece.Transform.SetPositionAndRotation((from + to) / 2f, rotation);
-            piece.AddComponent(new BoxCollider
-            {
-                Center = new Vector3(0f, -SegmentThickness / 2f, 0f),
-                Size = new Vector3(route.RoadWidth, SegmentThickness, Vector3.Distance(from, to) + 0.6f),
-            });
-            if (to.Y > 0.2f || from.Y > 0.2f)
-            {
-                // On the hill the road stands on an embankment down to the ground.
-                var height = MathF.Max(from.Y, to.Y) + 0.3f;
-                piece.AddComponent(new MeshRenderer
-                {
-                    Mesh = new MeshBuilder().AddBox(new Vector3(0f, -height / 2f - 0.1f, 0f), new Vector3(route.RoadWidth + 5f, height, Vector3.Distance(from, to) + 0.6f), Verge).ToMesh("Embankment"),
-                    SharedMaterial = material,
-                });
-            }
-        }
     }
 
     private static void BuildStand(Scene scene, string name, StageRoute route, float at)
