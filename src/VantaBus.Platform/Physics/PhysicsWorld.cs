@@ -242,9 +242,11 @@ public sealed class PhysicsWorld
                 body.Velocity += Gravity * seconds;
             }
 
-            // A fast body moves in pieces and meets what stands still after each, so it cannot step over a thin wall.
+            // A fast solid body moves in pieces and meets what stands still after each, so it cannot step over a thin wall.
             var distance = body.Velocity.Length() * seconds;
-            var pieces = distance > MaxMoveBetweenChecks ? Math.Min(MaxPieces, (int)MathF.Ceiling(distance / MaxMoveBetweenChecks)) : 1;
+            var pieces = distance > MaxMoveBetweenChecks && IsSolid(body)
+                ? Math.Min(MaxPieces, (int)MathF.Ceiling(distance / MaxMoveBetweenChecks))
+                : 1;
             var part = seconds / pieces;
             for (var piece = 1; piece <= pieces; piece++)
             {
@@ -256,6 +258,19 @@ public sealed class PhysicsWorld
                 }
             }
         }
+    }
+
+    private static bool IsSolid(Rigidbody body)
+    {
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            if (!body.Colliders[i].IsTrigger)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void Move(Rigidbody body, float seconds)
