@@ -1,4 +1,5 @@
 using VantaBus.Bench.Engine;
+using VantaBus.Bench.Handling;
 using VantaBus.Bench.Traffic;
 
 namespace VantaBus.Bench;
@@ -11,6 +12,7 @@ internal static class FigureSets
         new EngineFigures(),
         new MicroFigures(),
         new TrafficFigures(),
+        new HandlingFigures(),
     ];
 
     public static IFigureSet? Find(string name)
