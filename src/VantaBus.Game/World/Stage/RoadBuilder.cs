@@ -24,8 +24,8 @@ internal static class RoadBuilder
 
     public const float ShoulderDrop = 0.12f;
 
-    /// <summary>A slope runs this far out for every metre it falls: a grade of one in six.</summary>
-    public const float SlopeRun = 6f;
+    /// <summary>A slope runs this far out for every metre it falls: one in eight, which leans a bus driving along it about seven degrees.</summary>
+    public const float SlopeRun = 8f;
 
     private const float SlopeThickness = 0.6f;
 
@@ -44,26 +44,43 @@ internal static class RoadBuilder
             verge.Add(point - new Vector3(0f, ShoulderDrop, 0f));
         }
 
-        var banks = new MeshBuilder();
         for (var i = 1; i < line.Count; i++)
         {
-            AddPiece(scene, i, line[i - 1], line[i], width, groundTop, banks);
+            AddPiece(scene, i, line[i - 1], line[i], width, groundTop);
         }
 
-        var drawn = scene.CreateObject("RoadSurface");
-        drawn.AddComponent(new MeshRenderer
+        var drawn = new MeshBuilder()
+            .AddRoadStrip(surface, width, 8f, Asphalt)
+            .AddRoadStrip(verge, width + (2f * ShoulderWidth), 8f, Verge);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Mesh = new MeshBuilder()
-                .AddRoadStrip(surface, width, 8f, Asphalt)
-                .AddRoadStrip(verge, width + (2f * ShoulderWidth), 8f, Verge)
-                .Append(banks.ToMesh("Banks"), Matrix4x4.Identity)
-                .ToMesh("Road"),
-            SharedMaterial = new Material("Road"),
-        });
+            var (top, foot) = BankEdges(line, side * ((width / 2f) + ShoulderWidth), groundTop);
+            drawn.AddStripBetween(top, foot, 8f, Bank);
+        }
+
+        scene.CreateObject("RoadSurface").AddComponent(new MeshRenderer { Mesh = drawn.ToMesh("Road"), SharedMaterial = new Material("Road") });
+    }
+
+    /// <summary>The drawn bank: its top along the shoulder's outer edge and its foot on the land, point by point.</summary>
+    private static (List<Vector3> Top, List<Vector3> Foot) BankEdges(IReadOnlyList<Vector3> line, float edge, float groundTop)
+    {
+        var top = new List<Vector3>(line.Count);
+        var foot = new List<Vector3>(line.Count);
+        for (var i = 0; i < line.Count; i++)
+        {
+            var ahead = line[Math.Min(i + 1, line.Count - 1)] - line[Math.Max(i - 1, 0)];
+            var outward = Vector3.Normalize(new Vector3(ahead.Z, 0f, -ahead.X)) * edge;
+            var drop = MathF.Max(0f, line[i].Y - ShoulderDrop - groundTop);
+            var rim = line[i] + outward - new Vector3(0f, ShoulderDrop - 0.01f, 0f);
+            top.Add(rim);
+            foot.Add(rim + (Vector3.Normalize(outward) * (drop * SlopeRun)) - new Vector3(0f, drop - 0.02f, 0f));
+        }
+
+        return (top, foot);
     }
 
     /// <summary>One leg of the centre line: its asphalt, shoulder and slopes, each a little longer than the leg so the joints have no gaps.</summary>
-    private static void AddPiece(Scene scene, int index, Vector3 from, Vector3 to, float width, float groundTop, MeshBuilder banks)
+    private static void AddPiece(Scene scene, int index, Vector3 from, Vector3 to, float width, float groundTop)
     {
         var rotation = RouteLine.Facing(to - from, level: false);
         var length = Vector3.Distance(from, to) + 0.6f;
@@ -87,11 +104,11 @@ internal static class RoadBuilder
 
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            AddSlope(scene, from, to, side * ((width / 2f) + ShoulderWidth), groundTop, banks);
+            AddSlope(scene, from, to, side * ((width / 2f) + ShoulderWidth), groundTop);
         }
     }
 
-    private static void AddSlope(Scene scene, Vector3 from, Vector3 to, float edge, float groundTop, MeshBuilder banks)
+    private static void AddSlope(Scene scene, Vector3 from, Vector3 to, float edge, float groundTop)
     {
         var middle = (from + to) / 2f;
         var drop = middle.Y - ShoulderDrop - groundTop;
@@ -130,8 +147,5 @@ internal static class RoadBuilder
         var slope = scene.CreateObject(StageNames.Terrain);
         slope.Transform.SetPositionAndRotation(centre, rotation);
         slope.AddComponent(new BoxCollider { Size = new Vector3(span + 0.3f, SlopeThickness, length) });
-
-        var face = ((top + foot) / 2f) + (up * 0.01f);
-        banks.AddQuad(face, sideAxis * span, along * length, new Vector2(1f, length / 8f), Bank);
     }
 }
