@@ -12,18 +12,11 @@ public sealed class PhysicsWorld
     /// <summary>Picked on the engine benchmark: 12 m cells ran a few per cent faster than 8, 10, 14 or 16, and clearly faster than 24 or 32.</summary>
     public const float CellSize = 12f;
 
-    /// <summary>A body moves at most this far between two contact checks, half the thinnest barrier it must not pass through.</summary>
-    public const float MaxMoveBetweenChecks = 0.1f;
-
-    private const int MaxPieces = 16;
-
-    // Faster than this, a kinematic body was put somewhere rather than moved there.
-    private const float MaxMovedSpeed = 60f;
-
     private readonly List<Rigidbody> bodies = [];
     private readonly SpatialGrid grid;
     private readonly RayCaster rays;
     private readonly ContactSolver contacts;
+    private readonly BodyMover mover;
     private readonly TriggerTracker triggers;
 
     // Transforms set since the last sync: only the colliders at or below them need a new world box.
@@ -37,6 +30,7 @@ public sealed class PhysicsWorld
         grid = new SpatialGrid(CellSize);
         rays = new RayCaster(grid);
         contacts = new ContactSolver(host, this, grid);
+        mover = new BodyMover(this, contacts);
         triggers = new TriggerTracker(host, grid);
     }
 
@@ -83,8 +77,8 @@ public sealed class PhysicsWorld
     internal void Step(float seconds)
     {
         ContactSolver.BeginStep(bodies);
-        TrackKinematic(seconds);
-        Integrate(seconds);
+        BodyMover.TrackKinematic(bodies, seconds);
+        mover.Integrate(bodies, seconds);
         Sync();
         if (contacts.Solve(bodies))
         {
@@ -208,85 +202,6 @@ public sealed class PhysicsWorld
         direction /= length;
         Sync();
         return true;
-    }
-
-    private void TrackKinematic(float seconds)
-    {
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var body = bodies[i];
-            if (!body.IsKinematic)
-            {
-                continue;
-            }
-
-            var position = body.Transform.Position;
-            var moved = (position - body.MovedFrom) / seconds;
-            body.MovedVelocity = moved.LengthSquared() < MaxMovedSpeed * MaxMovedSpeed ? moved : Vector3.Zero;
-            body.MovedFrom = position;
-        }
-    }
-
-    private void Integrate(float seconds)
-    {
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var body = bodies[i];
-            if (body.IsKinematic)
-            {
-                continue;
-            }
-
-            if (body.UseGravity)
-            {
-                body.Velocity += Gravity * seconds;
-            }
-
-            // A fast solid body moves in pieces and meets what stands still after each, so it cannot step over a thin wall.
-            var distance = body.Velocity.Length() * seconds;
-            var pieces = distance > MaxMoveBetweenChecks && IsSolid(body)
-                ? Math.Min(MaxPieces, (int)MathF.Ceiling(distance / MaxMoveBetweenChecks))
-                : 1;
-            var part = seconds / pieces;
-            for (var piece = 1; piece <= pieces; piece++)
-            {
-                Move(body, part);
-                if (piece < pieces)
-                {
-                    RefreshColliders(body);
-                    contacts.SolveAgainstStill(body);
-                }
-            }
-        }
-    }
-
-    private static bool IsSolid(Rigidbody body)
-    {
-        for (var i = 0; i < body.Colliders.Count; i++)
-        {
-            if (!body.Colliders[i].IsTrigger)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static void Move(Rigidbody body, float seconds)
-    {
-        var transform = body.Transform;
-        if (body.Velocity != Vector3.Zero)
-        {
-            transform.Position += body.Velocity * seconds;
-        }
-
-        var spin = body.AngularVelocity;
-        var rate = spin.Length();
-        if (rate > 0f)
-        {
-            transform.Rotation = Quaternion.CreateFromAxisAngle(spin / rate, rate * seconds) * transform.Rotation;
-        }
     }
 
     /// <summary>Brings the colliders under every moved transform up to date: world box, grid cells, body.</summary>

@@ -50,12 +50,6 @@ public sealed partial class CarController : Component
 
     public float SpeedKmh => Speed * 3.6f;
 
-    /// <summary>How fast the body slides sideways, in metres per second, positive to the right.</summary>
-    public float SideSpeed { get; private set; }
-
-    /// <summary>The turn of the heading in degrees a second, positive to the right.</summary>
-    public float YawRateDegrees => yawRate * 180f / MathF.PI;
-
     /// <summary>-1 reverse, 0 neutral, 1 and up the forward gears.</summary>
     public int Gear => gearbox.Gear;
 
@@ -136,7 +130,6 @@ public sealed partial class CarController : Component
             velocity = Vector3.Zero;
             yawRate = 0f;
             Speed = 0f;
-            SideSpeed = 0f;
             return;
         }
 
@@ -163,7 +156,6 @@ public sealed partial class CarController : Component
         gearbox.Update(along, ThrottleInput, TopSpeedKmh / 3.6f);
         ground.Lean(along * yawRate, dt);
         Speed = along;
-        SideSpeed = side;
         Transform.Rotation = ground.Rotation;
         velocity = (forward * along) + (right * side) + (Vector3.UnitY * vertical);
         if (moving is not null)

@@ -15,12 +15,7 @@ public class FollowCamera : Component
 {
     public const int ViewCount = 6;
 
-    // A hit closing at this speed, in m/s, shakes the camera as hard as it shakes.
-    private const float FullShakeSpeed = 9f;
-
-    private readonly Action<Contact> onTargetHit;
-    private Rigidbody? shaken;
-    private float shake;
+    private readonly CameraShake shake = new();
     private GameObject? placedFor;
     private CameraView placedView;
     private float chaseYaw;
@@ -76,14 +71,12 @@ public class FollowCamera : Component
     public float ShakeSeconds { get; set; } = 0.5f;
 
     /// <summary>0 to 1, how hard the camera shakes now.</summary>
-    public float Shaking => shake;
-
-    public FollowCamera() => onTargetHit = OnTargetHit;
+    public float Shaking => shake.Strength;
 
     public void NextView() => View = (CameraView)(((int)View + 1) % ViewCount);
 
     /// <summary>Shakes the camera, 0 to 1; a weaker shake while a stronger one lasts changes nothing.</summary>
-    public void Shake(float strength) => shake = MathF.Max(shake, Math.Clamp(float.IsFinite(strength) ? strength : 0f, 0f, 1f));
+    public void Shake(float strength) => shake.Add(strength);
 
     protected internal override void LateUpdate()
     {
@@ -102,73 +95,27 @@ public class FollowCamera : Component
         var reset = placedFor != target || placedView != view;
         if (placedFor != target)
         {
-            Listen(target.GetComponent<Rigidbody>());
+            shake.Listen(target.GetComponent<Rigidbody>());
         }
 
         placedFor = target;
         placedView = view;
         OnViewStep(view);
         Place(view, target.Transform, Time.DeltaTime, reset);
-        AddShake(view, Time.DeltaTime);
-    }
-
-    protected internal override void OnDestroy() => Listen(null);
-
-    /// <summary>Runs each frame before the current view places the camera, while there is a live, active target.</summary>
-    protected virtual void OnViewStep(CameraView view)
-    {
-    }
-
-    private void Listen(Rigidbody? body)
-    {
-        if (shaken is not null)
-        {
-            shaken.Collided -= onTargetHit;
-        }
-
-        shaken = body;
-        if (body is not null)
-        {
-            body.Collided += onTargetHit;
-        }
-    }
-
-    private void OnTargetHit(Contact contact)
-    {
-        // The ground under the body is no hit; a scrape along a wall shakes less than a blow into it.
-        if (MathF.Abs(contact.Normal.Y) < 0.7f)
-        {
-            Shake(MathF.Max(contact.Speed, contact.Slide * 0.3f) / FullShakeSpeed);
-        }
-    }
-
-    private void AddShake(CameraView view, float dt)
-    {
-        if (shake <= 0.001f)
-        {
-            shake = 0f;
-            return;
-        }
-
         var distance = view switch
         {
             CameraView.Chase => ShakeDistance,
             CameraView.InCab => ShakeDistance * 0.2f,
             _ => 0f,
         };
-        if (distance > 0f)
-        {
-            // Two beating waves on each axis: a rattle, the same every run.
-            var t = (float)Time.FrameTime;
-            var across = (MathF.Sin(t * 53f) + (MathF.Sin(t * 31f) * 0.6f)) * 0.6f;
-            var up = (MathF.Sin(t * 47f + 1.3f) + (MathF.Sin(t * 29f) * 0.6f)) * 0.6f;
-            var transform = Transform;
-            var amount = shake * distance;
-            transform.Position += (transform.Right * (across * amount)) + (transform.Up * (up * amount));
-            transform.Rotation = Quaternion.Concatenate(transform.Rotation, Quaternion.CreateFromAxisAngle(transform.Forward, across * shake * 0.02f));
-        }
+        shake.Apply(Transform, distance, Time.FrameTime, Time.DeltaTime, ShakeSeconds);
+    }
 
-        shake *= MathF.Exp(-dt * 4f / ShakeSeconds);
+    protected internal override void OnDestroy() => shake.Listen(null);
+
+    /// <summary>Runs each frame before the current view places the camera, while there is a live, active target.</summary>
+    protected virtual void OnViewStep(CameraView view)
+    {
     }
 
     private static float Ease(float rate, float dt) => 1f - MathF.Exp(-rate * dt);

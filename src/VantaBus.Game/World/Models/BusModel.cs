@@ -47,12 +47,6 @@ internal static class BusModel
 
     public static Vector3 RightMirror { get; } = new(1.5f, 2.1f, 6.28f);
 
-    /// <summary>The middle of the steering wheel in the cab, in front of the driver's seat.</summary>
-    public static Vector3 SteeringWheelPosition { get; } = new(0.62f, 1.86f, 4.9f);
-
-    /// <summary>The wheel leans back towards the driver: its column points this far down from level, into the dash.</summary>
-    public static Quaternion SteeringWheelTilt { get; } = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.45f);
-
     /// <summary>The whole bus with its windows in one part, painted with vertex colours alone (the showroom's turntable).</summary>
     public static Mesh Body(Color livery, Color band)
     {
@@ -111,34 +105,6 @@ internal static class BusModel
         b.AddCylinder(Vector3.Zero, Vector3.UnitX, 0.3f, 0.36f, 12, Hub);
         b.AddBox(Vector3.Zero, new Vector3(0.37f, 0.5f, 0.08f), Trim);
         return b.ToMesh("BusWheel");
-    }
-
-    /// <summary>
-    /// A steering wheel on its own origin, its column along +Z: a rim of short segments, a hub and three
-    /// spokes, the top one picked out so the wheel's turn shows from the driver's seat.
-    /// </summary>
-    public static Mesh SteeringWheel()
-    {
-        const int Segments = 20;
-        const float Radius = 0.24f;
-        var b = new MeshBuilder();
-        var segment = 2f * Radius * MathF.Sin(MathF.PI / Segments) + 0.01f;
-        for (var i = 0; i < Segments; i++)
-        {
-            var angle = 2f * MathF.PI * i / Segments;
-            var place = Matrix4x4.CreateTranslation(0f, Radius, 0f) * Matrix4x4.CreateRotationZ(angle);
-            var colour = i == 0 ? new Color(0.75f, 0.6f, 0.2f) : Dark;
-            b.Append(new MeshBuilder().AddBox(Vector3.Zero, new Vector3(segment, 0.035f, 0.035f)).ToMesh("Rim"), place, colour);
-        }
-
-        b.AddCylinder(Vector3.Zero, Vector3.UnitZ, 0.05f, 0.06f, 10, Trim);
-        foreach (var angle in (ReadOnlySpan<float>)[0f, 2.2f, -2.2f])
-        {
-            var place = Matrix4x4.CreateTranslation(0f, Radius / 2f, 0f) * Matrix4x4.CreateRotationZ(angle);
-            b.Append(new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.04f, Radius, 0.02f)).ToMesh("Spoke"), place, Trim);
-        }
-
-        return b.ToMesh("SteeringWheel");
     }
 
     private static void Add(MeshBuilder b, BusSurface surface, BusLivery livery, bool painted)
@@ -243,7 +209,7 @@ internal static class BusModel
         b.AddBox(new Vector3(0f, 2.6f, 0f), new Vector3(Width - 0.14f, 0.02f, Length - 0.2f), Lining);
         b.AddBox(new Vector3(0f, 1.5f, 5.2f), new Vector3(Width - 0.14f, 0.36f, 0.5f), Dash);
         b.AddBox(new Vector3(0.62f, 1.72f, 5.05f), new Vector3(0.55f, 0.12f, 0.25f), Dark);
-        b.AddCylinder(SteeringWheelPosition + new Vector3(0f, -0.1f, 0.19f), new Vector3(0f, 0.48f, -1f), 0.035f, 0.36f, 8, Trim);
+        b.AddCylinder(SteeringWheelModel.Position + new Vector3(0f, -0.1f, 0.19f), new Vector3(0f, 0.48f, -1f), 0.035f, 0.36f, 8, Trim);
         b.AddBox(new Vector3(0.62f, 1.55f, 4.15f), new Vector3(0.55f, 0.5f, 0.5f), Trim);
         b.AddBox(new Vector3(0.62f, 2.0f, 3.9f), new Vector3(0.55f, 0.7f, 0.08f), Trim);
         for (var z = 3.2f; z > -5f; z -= 0.82f)

@@ -39,7 +39,7 @@ internal static class BusTemplates
     private static readonly Lazy<Material[][]> Materials = new(() => [.. BusLiveries.All.Select(MaterialsFor)]);
     private static readonly Lazy<Mesh> WindscreenMesh = new(BusModel.Windscreen);
     private static readonly Lazy<Mesh> WheelMesh = new(BusModel.Wheel);
-    private static readonly Lazy<Mesh> SteeringWheelMesh = new(BusModel.SteeringWheel);
+    private static readonly Lazy<Mesh> SteeringWheelMesh = new(SteeringWheelModel.Build);
     private static readonly Material WheelMaterial = new("Wheel");
 
     /// <summary>The windscreen material shared by every bus; the follow camera switches its colour per view.</summary>
@@ -106,8 +106,8 @@ internal static class BusTemplates
         scene.CreateObject(MiniMapCameraName, root).AddComponent<MiniMapCamera>();
         car.Horn = scene.CreateObject(HornName, root).AddComponent(new AudioSource { Clip = "Horn", PlayOnAwake = false });
         root.AddComponent(new ImpactSounds { Source = scene.CreateObject(ImpactSoundName, root).AddComponent(new AudioSource { PlayOnAwake = false }) });
-        var wheel = scene.CreateObject(SteeringWheelName, BusModel.SteeringWheelPosition, root);
-        wheel.Transform.LocalRotation = BusModel.SteeringWheelTilt;
+        var wheel = scene.CreateObject(SteeringWheelName, SteeringWheelModel.Position, root);
+        wheel.Transform.LocalRotation = SteeringWheelModel.Tilt;
         wheel.AddComponent(new MeshRenderer { Mesh = SteeringWheelMesh.Value, SharedMaterial = WheelMaterial, CastShadows = false });
         wheel.AddComponent<SteeringWheel>();
         scene.CreateObject(GroundProbeName, new Vector3(0f, 0.3f, 0f), root);
