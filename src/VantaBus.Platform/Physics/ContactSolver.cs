@@ -143,9 +143,9 @@ internal sealed class ContactSolver(GameHost host, PhysicsWorld world, SpatialGr
             var turns = otherBody is null && body.YawInertia > 0f;
             var point = isNew || turns ? ContactPoint.Between(own.Box, other.Box, normal) : Vector3.Zero;
             var arm = turns ? point - body.Transform.Position : Vector3.Zero;
-            var still = other.Body is { IsKinematic: true } moved ? moved.MovedVelocity : Vector3.Zero;
+            var otherMotion = other.Body is { IsKinematic: true } moved ? moved.MovedVelocity : Vector3.Zero;
             var relative = otherBody is null
-                ? ContactResponse.PointVelocity(body, arm) - still
+                ? ContactResponse.PointVelocity(body, arm) - otherMotion
                 : body.Velocity - otherBody.Velocity;
             if (isNew)
             {
@@ -159,7 +159,7 @@ internal sealed class ContactSolver(GameHost host, PhysicsWorld world, SpatialGr
                 if (otherBody is null)
                 {
                     body.Transform.Position += normal * depth;
-                    ContactResponse.Hit(body, normal, arm, still);
+                    ContactResponse.Hit(body, normal, arm, otherMotion);
                     world.RefreshColliders(body);
                 }
                 else
