@@ -1,4 +1,5 @@
 using VantaBus.Bench.Engine;
+using VantaBus.Bench.Handling;
 using VantaBus.Bench.Soak;
 using VantaBus.Bench.Stages;
 using VantaBus.Bench.Traffic;
@@ -16,6 +17,7 @@ internal static class FigureSets
         new SoakFigureSet(),
         new KillFigureSet(),
         new StageFigures(),
+        new HandlingFigures(),
     ];
 
     public static IFigureSet? Find(string name)

@@ -1,3 +1,5 @@
+using VantaBus.Platform.Vehicles;
+
 namespace VantaBus.Desktop.Audio;
 
 /// <summary>
@@ -9,7 +11,8 @@ internal static class SoundSynth
     public const int SampleRate = 22050;
 
     public static IReadOnlyList<string> ClipNames { get; } =
-        ["Click", "Horn", "Crash", "Coin", "Warning", "Gate", "Whoosh", "Success", "Fail", "Countdown", "Go"];
+        ["Click", "Horn", "Crash", "Coin", "Warning", "Gate", "Whoosh", "Success", "Fail", "Countdown", "Go",
+            ImpactSounds.ThumpClip, ImpactSounds.ScrapeClip];
 
     public static short[] Make(string clip) => clip switch
     {
@@ -23,6 +26,14 @@ internal static class SoundSynth
         "Fail" => Render(0.6f, t => Square(t, t < 0.3f ? 220f : 165f) * 0.2f * Envelope(t, 0.6f, 0.01f, 0.2f)),
         "Countdown" => Render(0.15f, t => Sine(t, 660f) * 0.4f * Envelope(t, 0.15f, 0.005f, 0.05f)),
         "Go" => Render(0.4f, t => Sine(t, 1320f) * 0.4f * Envelope(t, 0.4f, 0.005f, 0.2f)),
+
+        // A heavy body meeting something: a low knock that dies fast, with a rattle of panels on top.
+        ImpactSounds.ThumpClip => Render(0.4f, t =>
+            (Sine(t, 62f - (t * 40f)) * MathF.Exp(-t * 11f) * 0.9f) + (Noise(t) * MathF.Exp(-t * 25f) * 0.45f)),
+
+        // Metal dragged along a wall: rough noise that judders, in and out over its length.
+        ImpactSounds.ScrapeClip => Render(0.7f, t =>
+            Noise(t) * (0.55f + (0.45f * Square(t, 23f))) * 0.35f * Envelope(t, 0.7f, 0.03f, 0.3f)),
         _ => Render(0.06f, t => Sine(t, 1200f) * 0.35f * Envelope(t, 0.06f, 0.002f, 0.04f)),
     };
 

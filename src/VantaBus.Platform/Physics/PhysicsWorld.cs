@@ -16,6 +16,7 @@ public sealed class PhysicsWorld
     private readonly SpatialGrid grid;
     private readonly RayCaster rays;
     private readonly ContactSolver contacts;
+    private readonly BodyMover mover;
     private readonly TriggerTracker triggers;
 
     // Transforms set since the last sync: only the colliders at or below them need a new world box.
@@ -29,6 +30,7 @@ public sealed class PhysicsWorld
         grid = new SpatialGrid(CellSize);
         rays = new RayCaster(grid);
         contacts = new ContactSolver(host, this, grid);
+        mover = new BodyMover(this, contacts);
         triggers = new TriggerTracker(host, grid);
     }
 
@@ -74,7 +76,9 @@ public sealed class PhysicsWorld
 
     internal void Step(float seconds)
     {
-        Integrate(seconds);
+        ContactSolver.BeginStep(bodies);
+        BodyMover.TrackKinematic(bodies, seconds);
+        mover.Integrate(bodies, seconds);
         Sync();
         if (contacts.Solve(bodies))
         {
@@ -122,6 +126,8 @@ public sealed class PhysicsWorld
     internal void AddBody(Rigidbody body)
     {
         body.Index = bodies.Count;
+        body.MovedFrom = body.Transform.Position;
+        body.MovedVelocity = Vector3.Zero;
         bodies.Add(body);
         RefreshSubtree(body.GameObject, oncePerSync: false);
     }
@@ -196,36 +202,6 @@ public sealed class PhysicsWorld
         direction /= length;
         Sync();
         return true;
-    }
-
-    private void Integrate(float seconds)
-    {
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var body = bodies[i];
-            if (body.IsKinematic)
-            {
-                continue;
-            }
-
-            if (body.UseGravity)
-            {
-                body.Velocity += Gravity * seconds;
-            }
-
-            var transform = body.Transform;
-            if (body.Velocity != Vector3.Zero)
-            {
-                transform.Position += body.Velocity * seconds;
-            }
-
-            var spin = body.AngularVelocity;
-            var rate = spin.Length();
-            if (rate > 0f)
-            {
-                transform.Rotation = Quaternion.CreateFromAxisAngle(spin / rate, rate * seconds) * transform.Rotation;
-            }
-        }
     }
 
     /// <summary>Brings the colliders under every moved transform up to date: world box, grid cells, body.</summary>

@@ -14,7 +14,15 @@ public sealed class Rigidbody : Component
     internal List<Collider> TouchingNext = [];
     internal int Index = -1;
 
+    // A kinematic body is moved by code: its motion over the last step, for the bodies that hit it.
+    internal Vector3 MovedFrom;
+    internal Vector3 MovedVelocity;
+
     private float mass = 1f;
+    private float bounciness;
+    private float friction;
+    private float yawInertia;
+    private float cornerRadius;
 
     /// <summary>World-space metres per second.</summary>
     public Vector3 Velocity { get; set; }
@@ -35,11 +43,54 @@ public sealed class Rigidbody : Component
             : throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be a positive number.");
     }
 
+    /// <summary>
+    /// 0 to 1: the share of the closing speed a body gets back when it hits something solid head on.
+    /// Slow touches never bounce, so a body resting against a wall stays put.
+    /// </summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set => bounciness = Fraction(value);
+    }
+
+    /// <summary>0 to 1: how hard a solid it hits holds back the body's sliding along it, against how hard the hit was.</summary>
+    public float Friction
+    {
+        get => friction;
+        set => friction = Fraction(value);
+    }
+
+    /// <summary>
+    /// Resistance to turning about the vertical, in kg·m². When set, a hit off the body's centre also
+    /// turns it, so a glancing blow swings it along the wall; 0 leaves contacts to move it without turning.
+    /// </summary>
+    public float YawInertia
+    {
+        get => yawInertia;
+        set => yawInertia = float.IsFinite(value) && value >= 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A body's inertia must be 0 or more.");
+    }
+
+    /// <summary>
+    /// How round the upright edges of the body's boxes are, in metres, seen from above: a corner that
+    /// clips another glances off it instead of meeting it square on. 0 keeps them sharp.
+    /// </summary>
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => cornerRadius = float.IsFinite(value) && value >= 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A corner's radius must be 0 or more.");
+    }
+
     /// <summary>How many solid colliders the body touched in the last fixed step.</summary>
     public int ContactCount => Touching.Count;
 
     /// <summary>Raised once when a solid contact begins, after every body of the step has moved.</summary>
     public event Action<Contact>? Collided;
+
+    private static float Fraction(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
 
     internal void RaiseCollided(in Contact contact) => Collided?.Invoke(contact);
 

@@ -52,6 +52,60 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// A strip between two lines of points, pair by pair (a bank from a road's edge down to its foot, say),
+    /// facing up. V counts one per <paramref name="metresPerTile"/> along the first line.
+    /// </summary>
+    public MeshBuilder AddStripBetween(IReadOnlyList<Vector3> first, IReadOnlyList<Vector3> second, float metresPerTile, Color? color = null)
+    {
+        if (first.Count != second.Count || first.Count < 2)
+        {
+            throw new ArgumentException("A strip needs two lines of the same number of points, at least two.", nameof(second));
+        }
+
+        var start = vertices.Count;
+        var travelled = 0f;
+        for (var i = 0; i < first.Count; i++)
+        {
+            if (i > 0)
+            {
+                travelled += Vector3.Distance(first[i - 1], first[i]);
+            }
+
+            var along = first[Math.Min(i + 1, first.Count - 1)] - first[Math.Max(i - 1, 0)];
+            var normal = Vector3.Cross(second[i] - first[i], along);
+            normal = normal.LengthSquared() < 1e-10f ? Vector3.UnitY : Vector3.Normalize(normal);
+            if (normal.Y < 0f)
+            {
+                normal = -normal;
+            }
+
+            var v = travelled / metresPerTile;
+            AddVertex(first[i], normal, new Vector2(0f, v), color);
+            AddVertex(second[i], normal, new Vector2(1f, v), color);
+        }
+
+        for (var i = 0; i < first.Count - 1; i++)
+        {
+            var a = start + (2 * i);
+
+            // Wound so the face looks up whichever side of the first line the second lies: as the road
+            // strip when the second line is on the right looking along the first.
+            var across = second[i] - first[i];
+            var ahead = first[i + 1] - first[i];
+            if (Vector3.Cross(across, ahead).Y <= 0f)
+            {
+                AddQuadIndices(a, a + 1, a + 3, a + 2);
+            }
+            else
+            {
+                AddQuadIndices(a + 1, a, a + 2, a + 3);
+            }
+        }
+
+        return this;
+    }
+
     /// <summary>The level sideways direction for a direction of travel; a vertical one keeps the last.</summary>
     private static Vector3 LevelRight(Vector3 along, Vector3 fallback)
     {

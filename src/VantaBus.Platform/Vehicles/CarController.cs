@@ -6,24 +6,25 @@ using VantaBus.Platform.Scenes;
 namespace VantaBus.Platform.Vehicles;
 
 /// <summary>
-/// Drives a vehicle from throttle, steering, brake and handbrake inputs. Each fixed step it works out
-/// the speed along the heading and the turn, lets four wheel rays find the road, and hands the result
-/// to the rigid body as a velocity, so walls and other vehicles still push it back.
+/// Drives a vehicle from throttle, steering, brake and handbrake inputs. Each fixed step the wheel rays
+/// find the road and what it is made of; the pedals change the speed along the heading; the steering
+/// asks for a turn that the tyres follow as far as their grip allows, and the tyres take away sideways
+/// sliding the same way. The result goes to the rigid body as its velocity and turn, so walls and
+/// other vehicles push it back, slide it along and swing it round.
 /// </summary>
-public sealed class CarController : Component
+public sealed partial class CarController : Component
 {
-    private const float StoppedSpeed = 0.25f;
+    private const float Gravity = 9.81f;
 
     private readonly GroundFollower ground = new();
     private readonly Gearbox gearbox = new();
     private Rigidbody? body;
-    private float steerAngle;
-    private float stoppedFor;
+    private Vector3 velocity;
+    private float yawRate;
     private Vector3 physicsPosition;
     private Vector3 drawnPosition;
     private Quaternion physicsRotation = Quaternion.Identity;
     private Quaternion drawnRotation = Quaternion.Identity;
-    private float yawRate;
     private bool drawnAhead;
 
     /// <summary>0 to 1.</summary>
@@ -57,42 +58,14 @@ public sealed class CarController : Component
 
     public bool IsGrounded => ground.IsGrounded;
 
-    /// <summary>The front wheels' angle in degrees, positive to the right.</summary>
-    public float SteerAngle => steerAngle;
+    /// <summary>What the wheels stand on, averaged over those on the ground.</summary>
+    public GroundSurface Surface => ground.Surface;
 
-    /// <summary>Full-throttle pull at a standstill, in m/s²; it fades towards the top speed.</summary>
-    public float EngineAcceleration { get; set; } = 1.8f;
-
-    public float TopSpeedKmh { get; set; } = 92f;
-
-    public float ReverseTopSpeedKmh { get; set; } = 15f;
-
-    public float ReverseAcceleration { get; set; } = 1.2f;
-
-    /// <summary>Full brake, in m/s².</summary>
-    public float BrakeDeceleration { get; set; } = 5.5f;
-
-    public float HandbrakeDeceleration { get; set; } = 3.5f;
-
-    /// <summary>The slowing in gear with the throttle off, in m/s².</summary>
-    public float EngineBraking { get; set; } = 0.45f;
-
-    public float RollingDrag { get; set; } = 0.12f;
-
-    /// <summary>Air drag per (m/s)², in m/s².</summary>
-    public float AirDrag { get; set; } = 0.0004f;
-
-    /// <summary>Steering lock at a crawl, in degrees.</summary>
-    public float MaxSteerAngle { get; set; } = 36f;
-
-    /// <summary>Steering lock at the top speed, in degrees.</summary>
-    public float HighSpeedSteerAngle { get; set; } = 7f;
-
-    /// <summary>How fast the front wheels turn towards the asked angle, in degrees a second.</summary>
-    public float SteerRate { get; set; } = 80f;
-
-    /// <summary>How long the pedal must hold the bus still before it reverses, in seconds.</summary>
-    public float ReverseDelay { get; set; } = 0.35f;
+    /// <summary>
+    /// Sorts the collider under a wheel into a ground kind; the game sets it, since only the game knows
+    /// how its scenes name their ground. Without it every ground is asphalt.
+    /// </summary>
+    public Func<Collider, GroundKind>? GroundKindOf { get; set; }
 
     /// <summary>Where the wheels touch the road, in the vehicle's own axes: front left, front right, rear left, rear right.</summary>
     public Vector3[] WheelContacts
@@ -107,6 +80,16 @@ public sealed class CarController : Component
         get => ground.TiltRate;
         set => ground.TiltRate = value;
     }
+
+    /// <summary>How far the body leans on its springs in a turn, in degrees per m/s² of sideways pull.</summary>
+    public float LeanPerPull
+    {
+        get => ground.LeanPerPull;
+        set => ground.LeanPerPull = value;
+    }
+
+    /// <summary>The distance between the axles the turn is worked out on, in metres.</summary>
+    public float Wheelbase => ground.Wheelbase;
 
     /// <summary>Played by <see cref="SoundHorn"/>, and by the driver's horn key when the inputs come from the host.</summary>
     public AudioSource? Horn { get; set; }
@@ -140,34 +123,53 @@ public sealed class CarController : Component
         }
 
         var dt = Time.DeltaTime;
-        var heading = ground.HeadingFrom(Transform.Rotation);
-        if (body is { IsAlive: true, IsKinematic: true })
+        var forward = ground.HeadingFrom(Transform.Rotation);
+        var moving = body is { IsAlive: true } ? body : null;
+        if (moving is { IsKinematic: true })
         {
             // Held by code: the bus loses all its motion and waits.
-            body.Velocity = Vector3.Zero;
-            Speed = 0f;
+            moving.Velocity = Vector3.Zero;
+            moving.AngularVelocity = Vector3.Zero;
+            velocity = Vector3.Zero;
             yawRate = 0f;
+            Speed = 0f;
             return;
         }
 
-        if (body is { IsAlive: true })
+        if (moving is not null)
         {
-            Speed = Vector3.Dot(body.Velocity, heading);
+            // What the last step's contacts left of the motion is where this step starts.
+            velocity = moving.Velocity;
+            yawRate = moving.AngularVelocity.Y;
         }
 
-        Speed = Longitudinal(Speed, dt);
-        gearbox.Update(Speed, ThrottleInput, TopSpeedKmh / 3.6f);
-        Turn(dt);
-        var vertical = ground.Follow(Host.Physics, GameObject, Transform.Position, Speed, dt);
-        Transform.Rotation = ground.Rotation;
-        var velocity = (ground.HeadingFrom(ground.Rotation) * Speed) + (Vector3.UnitY * vertical);
-        if (body is { IsAlive: true })
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var along = Vector3.Dot(velocity, forward);
+        var side = Vector3.Dot(velocity, right);
+        var vertical = ground.Follow(Host.Physics, GameObject, Transform.Position, along, dt, GroundKindOf);
+        if (ground.IsGrounded)
         {
-            body.Velocity = velocity;
+            var road = ground.RoadRotation;
+            along = Longitudinal(along, dt, -Gravity * Vector3.Transform(Vector3.UnitZ, road).Y);
+            side -= Gravity * Vector3.Transform(Vector3.UnitX, road).Y * dt;
+            Steer(along, dt);
+            (along, side) = Grip(along, side, dt);
+        }
+
+        gearbox.Update(along, ThrottleInput, TopSpeedKmh / 3.6f);
+        ground.Lean(along * yawRate, dt);
+        Speed = along;
+        Transform.Rotation = ground.Rotation;
+        velocity = (forward * along) + (right * side) + (Vector3.UnitY * vertical);
+        if (moving is not null)
+        {
+            moving.Velocity = velocity;
+            moving.AngularVelocity = new Vector3(0f, yawRate, 0f);
         }
         else
         {
             Transform.Position += velocity * dt;
+            ground.Turn(yawRate * dt);
         }
     }
 
@@ -197,11 +199,11 @@ public sealed class CarController : Component
             physicsRotation = transform.Rotation;
         }
 
-        var moving = body is { IsAlive: true, IsKinematic: false };
+        var moving = body is not { IsAlive: true, IsKinematic: true };
         var ahead = Time.FixedStepRemainder;
-        var velocity = moving ? body!.Velocity : Vector3.Zero;
+        var shift = moving ? (body is { IsAlive: true } b ? b.Velocity : velocity) : Vector3.Zero;
         var turn = moving ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawRate * ahead) : Quaternion.Identity;
-        drawnPosition = physicsPosition + (velocity * ahead);
+        drawnPosition = physicsPosition + (shift * ahead);
         drawnRotation = Quaternion.Concatenate(physicsRotation, turn);
         drawnAhead = true;
         transform.SetPositionAndRotation(drawnPosition, drawnRotation);
@@ -231,64 +233,5 @@ public sealed class CarController : Component
         }
 
         HandbrakeInput = driver.Handbrake;
-    }
-
-    private float Longitudinal(float speed, float dt)
-    {
-        var holding = BrakeInput > 1f;
-        var throttle = holding ? 0f : Math.Clamp(ThrottleInput, 0f, 1f);
-        var pedal = holding ? 1f : Math.Clamp(BrakeInput, 0f, 1f);
-        var top = TopSpeedKmh / 3.6f;
-        var stopped = MathF.Abs(speed) < StoppedSpeed;
-        stoppedFor = stopped && pedal > 0f && throttle <= 0f ? stoppedFor + dt : 0f;
-
-        float drive;
-        float brake;
-        if (speed < -StoppedSpeed || (!holding && stoppedFor >= ReverseDelay) || (speed < 0f && pedal > 0f))
-        {
-            // Reversing: the pedal drives backwards and the throttle brakes.
-            var reverseTop = ReverseTopSpeedKmh / 3.6f;
-            drive = holding ? 0f : -pedal * ReverseAcceleration * MathF.Max(0f, 1f + (speed / reverseTop));
-            brake = throttle * BrakeDeceleration;
-        }
-        else
-        {
-            var fade = MathF.Max(0f, 1f - (speed * speed / (top * top)));
-            drive = throttle * EngineAcceleration * fade;
-            brake = pedal * BrakeDeceleration;
-        }
-
-        if (HandbrakeInput)
-        {
-            brake += HandbrakeDeceleration;
-        }
-
-        var resist = brake + RollingDrag + (AirDrag * speed * speed) + (drive == 0f ? EngineBraking : 0f);
-        var slowed = MathF.Abs(speed) <= resist * dt ? 0f : speed - (MathF.Sign(speed) * resist * dt);
-        if (brake > 0f && slowed == 0f && drive == 0f)
-        {
-            return 0f;
-        }
-
-        return slowed + (drive * dt);
-    }
-
-    /// <summary>How far the front wheels turn at full steering input at a speed in metres a second.</summary>
-    public float SteerLockAt(float speed)
-    {
-        var fraction = Math.Clamp(MathF.Abs(speed) / (TopSpeedKmh / 3.6f), 0f, 1f);
-        return MaxSteerAngle + ((HighSpeedSteerAngle - MaxSteerAngle) * fraction);
-    }
-
-    /// <summary>The distance between the axles the turn is worked out on, in metres.</summary>
-    public float Wheelbase => ground.Wheelbase;
-
-    private void Turn(float dt)
-    {
-        var wanted = Math.Clamp(SteerInput, -1f, 1f) * SteerLockAt(Speed);
-        var step = SteerRate * dt;
-        steerAngle += Math.Clamp(wanted - steerAngle, -step, step);
-        yawRate = Speed * MathF.Tan(steerAngle * MathF.PI / 180f) / ground.Wheelbase;
-        ground.Turn(yawRate * dt);
     }
 }

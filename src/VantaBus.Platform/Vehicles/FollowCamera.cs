@@ -1,4 +1,5 @@
 using System.Numerics;
+using VantaBus.Platform.Physics;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;
 
@@ -7,12 +8,14 @@ namespace VantaBus.Platform.Vehicles;
 /// <summary>
 /// Follows a vehicle after all frame updates, from one of six views. The lagging views ease with
 /// rates per second through exponentials, so the motion looks the same at 30 and at 60 frames a
-/// second; a change of view or of target puts the camera straight in its new place.
+/// second; a change of view or of target puts the camera straight in its new place. When the target's
+/// body hits something, the chase and driver's views shake for a moment, harder for a harder hit.
 /// </summary>
 public class FollowCamera : Component
 {
     public const int ViewCount = 6;
 
+    private readonly CameraShake shake = new();
     private GameObject? placedFor;
     private CameraView placedView;
     private float chaseYaw;
@@ -61,7 +64,19 @@ public class FollowCamera : Component
 
     public float TopHeight { get; set; } = 34f;
 
+    /// <summary>How far the chase view moves at the hardest shake, in metres; the driver's view moves a fifth of it.</summary>
+    public float ShakeDistance { get; set; } = 0.3f;
+
+    /// <summary>How long a shake takes to die away, in seconds.</summary>
+    public float ShakeSeconds { get; set; } = 0.5f;
+
+    /// <summary>0 to 1, how hard the camera shakes now.</summary>
+    public float Shaking => shake.Strength;
+
     public void NextView() => View = (CameraView)(((int)View + 1) % ViewCount);
+
+    /// <summary>Shakes the camera, 0 to 1; a weaker shake while a stronger one lasts changes nothing.</summary>
+    public void Shake(float strength) => shake.Add(strength);
 
     protected internal override void LateUpdate()
     {
@@ -78,11 +93,25 @@ public class FollowCamera : Component
 
         var view = View;
         var reset = placedFor != target || placedView != view;
+        if (placedFor != target)
+        {
+            shake.Listen(target.GetComponent<Rigidbody>());
+        }
+
         placedFor = target;
         placedView = view;
         OnViewStep(view);
         Place(view, target.Transform, Time.DeltaTime, reset);
+        var distance = view switch
+        {
+            CameraView.Chase => ShakeDistance,
+            CameraView.InCab => ShakeDistance * 0.2f,
+            _ => 0f,
+        };
+        shake.Apply(Transform, distance, Time.FrameTime, Time.DeltaTime, ShakeSeconds);
     }
+
+    protected internal override void OnDestroy() => shake.Listen(null);
 
     /// <summary>Runs each frame before the current view places the camera, while there is a live, active target.</summary>
     protected virtual void OnViewStep(CameraView view)

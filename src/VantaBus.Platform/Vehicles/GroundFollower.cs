@@ -6,12 +6,12 @@ namespace VantaBus.Platform.Vehicles;
 
 /// <summary>
 /// Finds the road under the four wheels with rays from above each one and settles the body on it:
-/// the average height, tilted to the plane of the hits, smoothed. With no road under any wheel the
-/// body falls.
+/// the average height, tilted to the plane of the hits, smoothed, with a small lean on its springs in a
+/// turn. It also tells what the wheels stand on. With no road under any wheel the body falls.
 /// </summary>
 internal sealed class GroundFollower
 {
-    // Rays start this far above the wheel's contact point, so a body sunk into a kerb still finds its top.
+    // Rays start this far above the wheel's contact point, so a wheel meeting a kerb or a step finds its top.
     private const float ProbeHeight = 2f;
     private const float ProbeReach = 3f;
 
@@ -21,11 +21,15 @@ internal sealed class GroundFollower
     private const float SettleRate = 12f;
     private const float FlyingGap = 0.05f;
 
+    // How quickly the body leans into its springs, per second.
+    private const float LeanRate = 5f;
+
     private readonly float[] heights = new float[4];
     private readonly bool[] hits = new bool[4];
     private float yaw;
     private float pitch;
     private float roll;
+    private float lean;
     private float verticalSpeed;
 
     public Vector3[] Contacts { get; set; } =
@@ -33,15 +37,33 @@ internal sealed class GroundFollower
 
     public float TiltRate { get; set; } = 8f;
 
+    /// <summary>The body's lean in a turn, in degrees per m/s² of sideways pull.</summary>
+    public float LeanPerPull { get; set; } = 0.9f;
+
+    public float MaxLeanDegrees { get; set; } = 5f;
+
     public bool IsGrounded { get; private set; }
+
+    /// <summary>How many wheels found ground in the last step.</summary>
+    public int WheelsOnGround { get; private set; }
+
+    /// <summary>What the wheels on the ground stand on, averaged over them; the last ground while airborne.</summary>
+    public GroundSurface Surface { get; private set; } = GroundSurface.Asphalt;
 
     public float Wheelbase => MathF.Max(0.5f, ((Contacts[0].Z + Contacts[1].Z) - (Contacts[2].Z + Contacts[3].Z)) * 0.5f);
 
     public float Track => MathF.Max(0.5f, ((Contacts[1].X + Contacts[3].X) - (Contacts[0].X + Contacts[2].X)) * 0.5f);
 
+    /// <summary>How far the rear axle, the point that never slides sideways in a turn, sits behind the origin.</summary>
+    public float RearAxleBehind => -(Contacts[2].Z + Contacts[3].Z) * 0.5f;
+
     public float YawDegrees => yaw * 180f / MathF.PI;
 
-    public Quaternion Rotation => Quaternion.CreateFromYawPitchRoll(yaw, pitch, roll);
+    /// <summary>The body as drawn: on the road's tilt, leaning in the turn.</summary>
+    public Quaternion Rotation => Quaternion.CreateFromYawPitchRoll(yaw, pitch, roll + lean);
+
+    /// <summary>The tilt of the road under the wheels alone, which gravity pulls the body along.</summary>
+    public Quaternion RoadRotation => Quaternion.CreateFromYawPitchRoll(yaw, pitch, roll);
 
     public void Begin(Quaternion rotation)
     {
@@ -50,6 +72,7 @@ internal sealed class GroundFollower
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         pitch = -MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
         roll = MathF.Asin(Math.Clamp(right.Y, -1f, 1f));
+        lean = 0f;
     }
 
     /// <summary>The flat direction the body faces; a turn made by someone else since the last step is kept.</summary>
@@ -66,12 +89,21 @@ internal sealed class GroundFollower
 
     public void Turn(float radians) => yaw = Wrap(yaw + radians);
 
+    /// <summary>Eases the lean towards what a sideways pull (m/s², positive to the right) asks of the springs.</summary>
+    public void Lean(float sidewaysPull, float dt)
+    {
+        var wanted = Math.Clamp(sidewaysPull * LeanPerPull, -MaxLeanDegrees, MaxLeanDegrees) * MathF.PI / 180f;
+        lean += (wanted - lean) * (1f - MathF.Exp(-LeanRate * dt));
+    }
+
     /// <summary>Casts the wheel rays, eases the tilt, and returns the vertical speed that brings the body onto the road.</summary>
-    public float Follow(PhysicsWorld physics, GameObject root, Vector3 position, float speed, float dt)
+    public float Follow(PhysicsWorld physics, GameObject root, Vector3 position, float speed, float dt, Func<Collider, GroundKind>? kindOf)
     {
         var flat = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
         var found = 0;
         var lowest = float.MaxValue;
+        var grip = 0f;
+        var rolling = 0f;
         for (var i = 0; i < 4; i++)
         {
             var origin = position + Vector3.Transform(Contacts[i], flat) + (Vector3.UnitY * ProbeHeight);
@@ -81,9 +113,13 @@ internal sealed class GroundFollower
                 heights[i] = hit.Point.Y;
                 lowest = MathF.Min(lowest, hit.Point.Y);
                 found++;
+                var surface = GroundSurface.Of(kindOf?.Invoke(hit.Collider) ?? GroundKind.Asphalt);
+                grip += surface.Grip;
+                rolling += surface.RollingResistance;
             }
         }
 
+        WheelsOnGround = found;
         if (found == 0)
         {
             IsGrounded = false;
@@ -91,6 +127,7 @@ internal sealed class GroundFollower
             return verticalSpeed;
         }
 
+        Surface = new GroundSurface(grip / found, rolling / found);
         for (var i = 0; i < 4; i++)
         {
             if (!hits[i])

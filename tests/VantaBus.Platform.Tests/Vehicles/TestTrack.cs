@@ -6,7 +6,7 @@ using VantaBus.Platform.Vehicles;
 
 namespace VantaBus.Platform.Tests.Vehicles;
 
-/// <summary>A flat road (one big static box with its top at height 0) and a bus-sized vehicle on it.</summary>
+/// <summary>A flat road (one big static box with its top at height 0, wide enough to drive circles on) and a bus-sized vehicle on it.</summary>
 internal sealed class TestTrack
 {
     public TestTrack(float frameSeconds = GameTime.FixedStep, bool flatGround = true)
@@ -14,7 +14,7 @@ internal sealed class TestTrack
         FrameSeconds = frameSeconds;
         if (flatGround)
         {
-            Block("Road", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 4000f));
+            Block("Road", new Vector3(0f, -0.5f, 0f), new Vector3(4000f, 1f, 4000f));
         }
     }
 

@@ -11,12 +11,15 @@ namespace VantaBus.Game.World.Models;
 /// <summary>
 /// The buses the player can drive, in showroom order. Each template's root is named "VantaBus" and
 /// carries the collider, rigid body, car controller, mirror script and the renderer of the body; its
-/// children are the windscreen, the wheels, two side-mirror cameras, the minimap camera, the horn and
-/// a "GroundProbe" under the middle of the body.
+/// children are the windscreen, the wheels, two side-mirror cameras, the minimap camera, the horn, the
+/// sound of its hits, the steering wheel in the cab and a "GroundProbe" under the middle of the body.
 /// </summary>
 internal static class BusTemplates
 {
     public const string RootName = "VantaBus";
+
+    /// <summary>A laden twelve-metre bus, in kg.</summary>
+    public const float Mass = 12000f;
 
     public const string BusTag = "Bus";
 
@@ -28,10 +31,15 @@ internal static class BusTemplates
 
     public const string HornName = "Horn";
 
+    public const string SteeringWheelName = "SteeringWheel";
+
+    public const string ImpactSoundName = "ImpactSound";
+
     private static readonly Lazy<Mesh[]> Meshes = new(() => [.. BusLiveries.All.Select(BusModel.Build)]);
     private static readonly Lazy<Material[][]> Materials = new(() => [.. BusLiveries.All.Select(MaterialsFor)]);
     private static readonly Lazy<Mesh> WindscreenMesh = new(BusModel.Windscreen);
     private static readonly Lazy<Mesh> WheelMesh = new(BusModel.Wheel);
+    private static readonly Lazy<Mesh> SteeringWheelMesh = new(SteeringWheelModel.Build);
     private static readonly Material WheelMaterial = new("Wheel");
 
     /// <summary>The windscreen material shared by every bus; the follow camera switches its colour per view.</summary>
@@ -69,11 +77,20 @@ internal static class BusTemplates
     {
         var scene = root.Scene;
 
-        // Traffic brakes for objects tagged "Bus"; the root carries the bus's collider.
+        // Traffic brakes for objects tagged "Bus"; the root carries the bus's collider. A hit bounces the
+        // bus back a little, a glancing one swings it along what it hit, as a box of its size and mass
+        // would swing, and a corner that clips another corner glances off it.
         root.Tag = BusTag;
-        root.AddComponent(new Rigidbody { Mass = 12000f });
+        root.AddComponent(new Rigidbody
+        {
+            Mass = Mass,
+            Bounciness = 0.2f,
+            Friction = 0.2f,
+            YawInertia = Mass * ((BusModel.Length * BusModel.Length) + (BusModel.Width * BusModel.Width)) / 12f,
+            CornerRadius = 0.4f,
+        });
         root.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.75f, 0f), Size = new Vector3(BusModel.Width, 2.7f, BusModel.Length) });
-        var car = root.AddComponent(new CarController());
+        var car = root.AddComponent(new CarController { GroundKindOf = GroundKinds.Of });
         var wheels = BusModel.WheelPositions;
         car.WheelContacts = [.. wheels.Select(w => w with { Y = 0f })];
 
@@ -88,6 +105,11 @@ internal static class BusTemplates
         AddWindowsAndWheels(root, steering: true);
         scene.CreateObject(MiniMapCameraName, root).AddComponent<MiniMapCamera>();
         car.Horn = scene.CreateObject(HornName, root).AddComponent(new AudioSource { Clip = "Horn", PlayOnAwake = false });
+        root.AddComponent(new ImpactSounds { Source = scene.CreateObject(ImpactSoundName, root).AddComponent(new AudioSource { PlayOnAwake = false }) });
+        var wheel = scene.CreateObject(SteeringWheelName, SteeringWheelModel.Position, root);
+        wheel.Transform.LocalRotation = SteeringWheelModel.Tilt;
+        wheel.AddComponent(new MeshRenderer { Mesh = SteeringWheelMesh.Value, SharedMaterial = WheelMaterial, CastShadows = false });
+        wheel.AddComponent<SteeringWheel>();
         scene.CreateObject(GroundProbeName, new Vector3(0f, 0.3f, 0f), root);
     });
 

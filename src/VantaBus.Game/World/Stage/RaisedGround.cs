@@ -149,7 +149,8 @@ internal static class RaisedGround
     }
 
     /// <summary>Over a river the road is a bridge: the water lies under it, not ground.</summary>
-    private static bool IsBridge(StageRoute route, int leg)
+    /// <summary>Whether the leg from point <paramref name="leg"/> to the next crosses water on a bridge.</summary>
+    public static bool IsBridge(StageRoute route, int leg)
     {
         var at = (route.Line.DistanceAtPoint(leg) + route.Line.DistanceAtPoint(leg + 1)) / 2f;
         return CountryAt(route, at).Kind == CountryKind.River;

@@ -20,16 +20,12 @@ namespace VantaBus.Game.World.Stage;
 /// </summary>
 public static class StageWorldBuilder
 {
-    public const float SegmentThickness = 0.4f;
-
     /// <summary>Traffic starts this far past the entry gate, clear of the bus waiting at it.</summary>
     public const float TrafficClearOfEntryGate = 15f;
 
     // A gate's trigger reaches this far past the arm too, so traffic coming the other way opens it.
     private const float GateTriggerBeyond = 12f;
 
-    private static readonly Color Asphalt = new(0.3f, 0.3f, 0.32f);
-    private static readonly Color Verge = new(0.55f, 0.48f, 0.36f);
     private static readonly Color Paving = new(0.62f, 0.6f, 0.56f);
     private static readonly Color Roof = new(0.85f, 0.3f, 0.15f);
 
@@ -38,7 +34,7 @@ public static class StageWorldBuilder
         var line = route.Line;
         BuildSky(scene);
         StageTerrain.Build(scene, route);
-        BuildRoad(scene, route);
+        RoadBuilder.Build(scene, route.Line, route.RoadWidth, point => point.Y - RaisedGround.BelowRoad, leg => RaisedGround.IsBridge(route, leg));
         BuildStand(scene, StageNames.SourceBusStand, route, route.SourceStandAt);
         BuildStand(scene, StageNames.DestBusStand, route, route.DestStandAt);
         AiBusStandBuilder.Build(scene, stageIndex, route);
@@ -92,46 +88,6 @@ public static class StageWorldBuilder
         render.FogColor = new Color(0.72f, 0.8f, 0.88f);
         render.FogStart = 120f;
         render.FogEnd = 600f;
-    }
-
-    private static void BuildRoad(Scene scene, StageRoute route)
-    {
-        var centre = route.Line;
-        var line = centre.Points;
-        var surface = new List<Vector3>(line.Count);
-        var verge = new List<Vector3>(line.Count);
-        foreach (var point in line)
-        {
-            surface.Add(point + new Vector3(0f, 0.03f, 0f));
-            verge.Add(point - new Vector3(0f, 0.12f, 0f));
-        }
-
-        var mesh = scene.CreateObject("RoadSurface");
-        mesh.AddComponent(new MeshRenderer
-        {
-            Mesh = new MeshBuilder()
-                .AddRoadStrip(surface, route.RoadWidth, 8f, Asphalt)
-                .AddRoadStrip(verge, route.RoadWidth + 6f, 8f, Verge)
-                .ToMesh("Road"),
-            SharedMaterial = new Material("Road"),
-        });
-
-        // One box per leg of the centre line, a little longer than the leg so the joints have no gaps, and
-        // longer still in a bend, where the outer corners of two legs part.
-        for (var i = 1; i < line.Count; i++)
-        {
-            var from = line[i - 1];
-            var to = line[i];
-            var rotation = RouteLine.Facing(to - from, level: false);
-            var bend = MathF.Max(centre.CornerAt(i - 1), centre.CornerAt(i));
-            var piece = scene.CreateObject("Road" + i.ToString(CultureInfo.InvariantCulture));
-            piece.Transform.SetPositionAndRotation((from + to) / 2f, rotation);
-            piece.AddComponent(new BoxCollider
-            {
-                Center = new Vector3(0f, -SegmentThickness / 2f, 0f),
-                Size = new Vector3(route.RoadWidth, SegmentThickness, Vector3.Distance(from, to) + 0.6f + (route.RoadWidth * MathF.Tan(bend / 2f))),
-            });
-        }
     }
 
     private static void BuildStand(Scene scene, string name, StageRoute route, float at)
