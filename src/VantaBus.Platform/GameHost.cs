@@ -8,6 +8,7 @@ using VantaBus.Platform.Services;
 using VantaBus.Platform.Time;
 using VantaBus.Platform.UI;
 using VantaBus.Platform.Vehicles;
+using VantaBus.Platform.Window;
 
 namespace VantaBus.Platform;
 
@@ -59,6 +60,9 @@ public sealed class GameHost
     /// <summary>The player's driving controls, filled by the window (or a test) before each frame.</summary>
     public DriverInput Driving { get; } = new();
 
+    /// <summary>The window's focus, reported by the window, and the full-screen wish the window follows.</summary>
+    public WindowState Window { get; } = new();
+
     /// <summary>When set, an exception in a component or a callback is logged and the game goes on; tests leave it off.</summary>
     public bool CatchComponentErrors { get; set; }
 
@@ -102,6 +106,7 @@ public sealed class GameHost
         Scenes.ApplyPendingLoad();
         Lifecycle.Compact();
         Driving.EndFrame();
+        Window.EndFrame();
     }
 
     public void RunFrames(int frames, float frameSeconds = DefaultFrameSeconds)

@@ -60,6 +60,7 @@ internal static class SelectionScreenParts
 
         var controls = canvas.Scene.CreateObject("MenuControls", canvas);
         RectTransform.Of(controls).Stretch();
+        TopUpBadge.Build(controls, count, new Vector2(-28f, -94f), new Vector2(316f, 40f), 17f, new Vector2(-356f, -94f), new Vector2(400f, 40f));
         var backButton = FocusLit(UiFactory.Button(controls, "BackButton", "Back", back, new Color(0.62f, 0.2f, 0.16f), 28f));
         RectTransform.Of(backButton.GameObject).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(28f, -24f), new Vector2(160f, 62f));
         Arrow(controls, "PreviousCardButton", "<", new Vector2(0.045f, 0.64f), gallery.Previous);
@@ -84,11 +85,11 @@ internal static class SelectionScreenParts
         return gallery;
     }
 
-    /// <summary>Gives the gallery the keyboard's focus, with a frame round the centred card while it has it.</summary>
-    public static void Focus(Gallery gallery, Vector2 cardSize, Selectable whilePopupIsUp)
+    /// <summary>The gallery's keyboard focus, with a frame round the centred card while it has it.</summary>
+    public static GalleryFocus Focus(Gallery gallery, Vector2 cardSize)
     {
         var frame = UiFactory.Picture(gallery.GameObject, "FocusFrame", UiFactory.AccentColor, new Vector2(0.5f, 0.5f), cardSize + new Vector2(18f, 18f), SelectionArt.FocusFrame);
-        gallery.GameObject.AddComponent(new GalleryFocus { Gallery = gallery, Highlight = frame.GameObject, WhileBlocked = whilePopupIsUp });
+        return gallery.GameObject.AddComponent(new GalleryFocus { Gallery = gallery, Highlight = frame.GameObject });
     }
 
     /// <summary>An empty card in the gallery, with its picture at the top.</summary>
@@ -145,7 +146,24 @@ internal static class SelectionScreenParts
         var popup = Popup(scene, controls);
         popup.Yes.OnClick = menu.YesClickButton;
         popup.No.OnClick = menu.NoClickButton;
-        Focus(gallery, cardSize, popup.Yes);
+
+        // The screen opens on the centred card; the popup, while it is up, on its Yes, and back answers No
+        // once it has slid in (a press while it slides is spent doing nothing).
+        canvas.AddComponent(new BackAction { OnBack = menu.Back, DefaultFocus = Focus(gallery, cardSize) });
+        var panel = popup.Panel;
+        panel.GameObject.AddComponent(new BackAction
+        {
+            TryBack = () =>
+            {
+                if (panel.isVisible)
+                {
+                    menu.NoClickButton();
+                }
+
+                return true;
+            },
+            DefaultFocus = popup.Yes,
+        }).Enabled = false;
 
         menu.listViewObject = gallery.GameObject;
         menu.clickPopUp = popup.Panel;
