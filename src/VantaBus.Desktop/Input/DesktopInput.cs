@@ -10,7 +10,7 @@ namespace VantaBus.Desktop.Input;
 /// Back (Esc, the pad's B) goes to the game everywhere. A rebinding in progress takes the next press.
 /// Under a panel that covers the driving controls, driving input is let go.
 /// </summary>
-internal sealed class DesktopInput(ScriptRunner? script)
+internal sealed class DesktopInput(ScriptRunner? script = null)
 {
     private readonly RaylibInputState state = new(script);
     private readonly PointerPoller pointer = new();
@@ -26,24 +26,29 @@ internal sealed class DesktopInput(ScriptRunner? script)
         host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         state.BeginFrame();
         pointer.Poll(host.Ui);
+        Apply(host, state, Raylib.GetFrameTime());
+        script?.Drive(host);
+    }
 
+    /// <summary>One frame of keys and pad: a rebinding takes them, else driving or the menus do, and back goes to the game.</summary>
+    public void Apply(GameHost host, IInputState input, float seconds)
+    {
         var live = IsDriving(host);
         var waiting = host.Ui.Capture.Waiting;
-        var controls = live && waiting is null ? bound.Read(state, host.Services.Profile) : default;
-        driving.Apply(controls, Raylib.GetFrameTime(), host.Driving);
-        script?.Drive(host);
+        var controls = live && waiting is null ? bound.Read(input, host.Services.Profile) : default;
+        driving.Apply(controls, seconds, host.Driving);
         if (waiting is { } kind)
         {
-            capture.Poll(host, state, kind);
+            capture.Poll(host, input, kind);
             return;
         }
 
         if (!live)
         {
-            menus.Navigate(host, state);
+            menus.Navigate(host, input);
         }
 
-        if (MenuKeys.BackPressed(state))
+        if (MenuKeys.BackPressed(input))
         {
             host.Ui.Cancel();
         }

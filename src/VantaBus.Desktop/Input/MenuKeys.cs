@@ -17,47 +17,60 @@ internal sealed class MenuKeys
     public static bool BackPressed(IInputState input) =>
         input.WasPressed(KeyboardKey.Escape) || input.WasPressed(GamepadButton.RightFaceRight);
 
-    /// <summary>Enter on its own (Alt+Enter is the window's) or the pad's A.</summary>
-    public static bool SubmitPressed(IInputState input) =>
-        ((input.WasPressed(KeyboardKey.Enter) || input.WasPressed(KeyboardKey.KpEnter)) && !AltHeld(input)) ||
-        input.WasPressed(GamepadButton.RightFaceDown);
-
     public static bool AltHeld(IInputState input) => input.IsDown(KeyboardKey.LeftAlt) || input.IsDown(KeyboardKey.RightAlt);
 
+    /// <summary>Each key press counts, two presses of an arrow within one frame move the focus twice.</summary>
     public void Navigate(GameHost host, IInputState input)
     {
-        var ui = host.Ui;
-        if (Pressed(input, KeyboardKey.Up, GamepadButton.LeftFaceUp, PadInputs.StickUp))
+        foreach (var key in input.KeysPressed)
         {
-            ui.MoveFocus(NavigationDirection.Up);
+            switch (key)
+            {
+                case KeyboardKey.Up:
+                    Move(host, NavigationDirection.Up);
+                    break;
+                case KeyboardKey.Down:
+                    Move(host, NavigationDirection.Down);
+                    break;
+                case KeyboardKey.Left:
+                    Move(host, NavigationDirection.Left);
+                    break;
+                case KeyboardKey.Right:
+                    Move(host, NavigationDirection.Right);
+                    break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when !AltHeld(input):
+                    host.Ui.Submit();
+                    break;
+            }
         }
 
-        if (Pressed(input, KeyboardKey.Down, GamepadButton.LeftFaceDown, PadInputs.StickDown))
+        // The stick's edges are read every frame, whichever way it is pushed.
+        Pad(host, input, GamepadButton.LeftFaceUp, PadInputs.StickUp, NavigationDirection.Up);
+        Pad(host, input, GamepadButton.LeftFaceDown, PadInputs.StickDown, NavigationDirection.Down);
+        Pad(host, input, GamepadButton.LeftFaceLeft, PadInputs.StickLeft, NavigationDirection.Left);
+        Pad(host, input, GamepadButton.LeftFaceRight, PadInputs.StickRight, NavigationDirection.Right);
+        if (input.WasPressed(GamepadButton.RightFaceDown))
         {
-            host.Driving.DownPressed = true;
-            ui.MoveFocus(NavigationDirection.Down);
-        }
-
-        if (Pressed(input, KeyboardKey.Left, GamepadButton.LeftFaceLeft, PadInputs.StickLeft))
-        {
-            ui.MoveFocus(NavigationDirection.Left);
-        }
-
-        if (Pressed(input, KeyboardKey.Right, GamepadButton.LeftFaceRight, PadInputs.StickRight))
-        {
-            ui.MoveFocus(NavigationDirection.Right);
-        }
-
-        if (SubmitPressed(input))
-        {
-            ui.Submit();
+            host.Ui.Submit();
         }
     }
 
-    private bool Pressed(IInputState input, KeyboardKey key, GamepadButton button, string stickDirection)
+    private static void Move(GameHost host, NavigationDirection direction)
     {
-        // Asked every frame, so the stick's edge is seen whichever key wins.
+        if (direction == NavigationDirection.Down)
+        {
+            host.Driving.DownPressed = true;
+        }
+
+        host.Ui.MoveFocus(direction);
+    }
+
+    private void Pad(GameHost host, IInputState input, GamepadButton button, string stickDirection, NavigationDirection direction)
+    {
         var flicked = stick.WasPressed(input, stickDirection);
-        return input.WasPressed(key) || input.WasPressed(button) || flicked;
+        if (input.WasPressed(button) || flicked)
+        {
+            Move(host, direction);
+        }
     }
 }

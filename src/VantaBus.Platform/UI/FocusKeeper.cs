@@ -20,6 +20,12 @@ internal sealed class FocusKeeper
     {
         panels.Remove(panel);
         panel.CoveredFocus = null;
+
+        // Gone and back before the focus was next looked at still counts as coming up afresh.
+        if (top == panel)
+        {
+            top = null;
+        }
     }
 
     /// <summary>Where the focus should be now, given where it is; <paramref name="focused"/> is null when it is gone.</summary>
