@@ -1,3 +1,5 @@
+using VantaBus.Desktop.Services;
+
 namespace VantaBus.Desktop;
 
 internal static class Program
@@ -30,7 +32,7 @@ internal static class Program
             return StartChecks.BadOption;
         }
 
-        if (StartChecks.DisplayProblem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        if (StartChecks.DisplayProblem(Environment.GetEnvironmentVariable, XDisplay.CanOpen) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return StartChecks.NoDisplay;
@@ -39,7 +41,7 @@ internal static class Program
         using var app = DesktopApp.Open(options, steps);
         if (app is null)
         {
-            Console.Error.WriteLine(StartChecks.WindowFailedSentence(Environment.GetEnvironmentVariable));
+            Console.Error.WriteLine(StartChecks.WindowFailedSentence(Environment.GetEnvironmentVariable("DISPLAY")));
             return StartChecks.NoDisplay;
         }
 

@@ -111,20 +111,24 @@ internal static class StartChecks
     }
 
     /// <summary>Why no window can be drawn here, judged before the window library is asked, or null.</summary>
-    public static string? DisplayProblem(Func<string, string?> environment)
+    public static string? DisplayProblem(Func<string, string?> environment, Func<bool> displayOpens)
     {
-        if (!OperatingSystem.IsLinux() ||
-            !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+        if (!OperatingSystem.IsLinux())
         {
             return null;
         }
 
-        return NoDisplaySentence;
+        var display = environment("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? $"{GameInfo.Title} needs a display to draw its window, and none was found (DISPLAY and WAYLAND_DISPLAY are not set); run it on a desktop or under xvfb-run."
+                : $"{GameInfo.Title} needs an X display to draw its window (under Wayland, the one XWayland gives in DISPLAY), and DISPLAY is not set.";
+        }
+
+        return displayOpens() ? null : WindowFailedSentence(display);
     }
 
-    public static string NoDisplaySentence =>
-        GameInfo.Title + " needs a display to draw its window, and none was found (DISPLAY and WAYLAND_DISPLAY are not set); run it on a desktop or under xvfb-run.";
-
-    public static string WindowFailedSentence(Func<string, string?> environment) =>
-        $"{GameInfo.Title} needs a display to draw its window, and it could not open one on '{environment("WAYLAND_DISPLAY") ?? environment("DISPLAY") ?? "the default display"}'.";
+    public static string WindowFailedSentence(string? display) =>
+        $"{GameInfo.Title} needs a display to draw its window, and it could not open the display '{display}'.";
 }
