@@ -122,6 +122,21 @@ public class ScreenKeysTests
         Assert.Equal(DestinationCodes.RoadSelection, tour.Run.Profile.GetString(ProfileKeys.Level));
     }
 
+    [Fact]
+    public void A_dropdown_picked_with_the_keys_keeps_the_focus_on_it_in_the_settings()
+    {
+        tour.Run.Profile.Seed(ProfileKeys.GameQuality, 1);
+        Reach("settings");
+        tour.Run.Host.Ui.Select(tour.Run.Object("QualityDropdown").GetComponent<Dropdown>());
+
+        tour.Enter();
+        tour.Press(NavigationDirection.Down);
+        tour.Enter();
+
+        Assert.Equal(2, tour.Run.Profile.GetInt(ProfileKeys.GameQuality));
+        Assert.Equal("QualityDropdown", tour.Focused);
+    }
+
     private void Reach(string screen)
     {
         switch (screen)
