@@ -37,10 +37,10 @@ internal sealed class MainMenuPanels
         settings.AddComponent(new BackAction { OnBack = CloseSettings, DefaultFocus = settingsTabs.FirstTab });
         var quit = Popup(canvas, "QuitPopup", new Vector2(560f, 270f), menuPanel, click);
         var quitNo = BuildQuit(quit.GameObject, script);
-        Question(quit, quit.Hide, quitNo);
+        UiFactory.QuestionKeys(quit, quit.Hide, quitNo);
         var buy = Popup(canvas, "BuyBusPopup", new Vector2(600f, 360f), menuPanel, click);
         var buyYes = BuildBuy(buy.GameObject, selection);
-        Question(buy, selection.NoClickButton, buyYes);
+        UiFactory.QuestionKeys(buy, selection.NoClickButton, buyYes);
         selection.clickPopUp = buy;
         Quit = quit;
 
@@ -75,27 +75,6 @@ internal sealed class MainMenuPanels
         }
 
         return card.GameObject;
-    }
-
-    /// <summary>
-    /// A question's back key answers <paramref name="no"/> once the question has slid in; while it slides the
-    /// key is spent doing nothing, so two popups never stack. It opens with the focus on <paramref name="focus"/>.
-    /// </summary>
-    private static void Question(ClickPopupPanel popup, Action no, Selectable focus)
-    {
-        popup.GameObject.AddComponent(new BackAction
-        {
-            TryBack = () =>
-            {
-                if (popup.isVisible)
-                {
-                    no();
-                }
-
-                return true;
-            },
-            DefaultFocus = focus,
-        }).Enabled = false;
     }
 
     private static ClickPopupPanel Popup(GameObject canvas, string name, Vector2 size, GameObject menuPanel, AudioSource click)

@@ -147,23 +147,9 @@ internal static class SelectionScreenParts
         popup.Yes.OnClick = menu.YesClickButton;
         popup.No.OnClick = menu.NoClickButton;
 
-        // The screen opens on the centred card; the popup, while it is up, on its Yes, and back answers No
-        // once it has slid in (a press while it slides is spent doing nothing).
+        // The screen opens on the centred card, the popup on its Yes.
         canvas.AddComponent(new BackAction { OnBack = menu.Back, DefaultFocus = Focus(gallery, cardSize) });
-        var panel = popup.Panel;
-        panel.GameObject.AddComponent(new BackAction
-        {
-            TryBack = () =>
-            {
-                if (panel.isVisible)
-                {
-                    menu.NoClickButton();
-                }
-
-                return true;
-            },
-            DefaultFocus = popup.Yes,
-        }).Enabled = false;
+        UiFactory.QuestionKeys(popup.Panel, menu.NoClickButton, popup.Yes);
 
         menu.listViewObject = gallery.GameObject;
         menu.clickPopUp = popup.Panel;

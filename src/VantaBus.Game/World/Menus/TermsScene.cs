@@ -106,19 +106,7 @@ internal static class TermsScene
         UiFactory.Place(yes, new Vector2(0.3f, 0.25f), new Vector2(180f, 64f));
         var no = UiFactory.Button(card, "ExitNoButton", "No", popup.Hide, Accept);
         UiFactory.Place(no, new Vector2(0.7f, 0.25f), new Vector2(180f, 64f));
-        panel.AddComponent(new BackAction
-        {
-            TryBack = () =>
-            {
-                if (popup.isVisible)
-                {
-                    popup.Hide();
-                }
-
-                return true;
-            },
-            DefaultFocus = no,
-        }).Enabled = false;
+        UiFactory.QuestionKeys(popup, popup.Hide, no);
         return popup;
     }
 
