@@ -1,3 +1,5 @@
+using VantaBus.Game.World;
+
 namespace VantaBus.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -7,15 +9,18 @@ internal sealed record CommandLine(
     string? StartScene,
     int? WindowWidth,
     int? WindowHeight,
-    bool ShowHelp)
+    bool ShowHelp,
+    bool ShowVersion = false)
 {
-    public const string Usage = """
+    public static string Usage => $"""
         Usage: VantaBus.Desktop [options]
           --profile PATH     keep the profile in PATH instead of the user's data folder
           --script PATH      play a scripted run (clicks, keys, waits, screenshots) and quit at its end
           --scene NAME       start in the named scene instead of the boot screen
           --size WxH         open the window at this size (default 1280x720)
+          --version          show the game's version
           --help             show this text
+        Scenes: {string.Join(", ", GameScenes.Names)}
         """;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -23,6 +28,7 @@ internal sealed record CommandLine(
         string? profile = null, script = null, scene = null;
         int? width = null, height = null;
         var help = false;
+        var version = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -42,12 +48,15 @@ internal sealed record CommandLine(
                 case "--help" or "-h":
                     help = true;
                     break;
+                case "--version":
+                    version = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
 
-        return new CommandLine(profile, script, scene, width, height, help);
+        return new CommandLine(profile, script, scene, width, height, help, version);
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

@@ -5,6 +5,7 @@ using VantaBus.Desktop.Rendering;
 using VantaBus.Desktop.Scripting;
 using VantaBus.Desktop.Services;
 using VantaBus.Game;
+using VantaBus.Game.Extras.Options;
 using VantaBus.Game.World;
 using VantaBus.Platform;
 using VantaBus.Platform.Services;
@@ -15,8 +16,8 @@ namespace VantaBus.Desktop;
 /// <summary>The window and its main loop: poll input, run a frame of the game, draw it, play its sounds.</summary>
 internal sealed class DesktopApp : IDisposable
 {
-    private readonly ConsoleLog log = new();
     private readonly DesktopApplication application = new();
+    private readonly WindowControl window = new();
     private readonly RaylibAudioBackend audio;
     private readonly DrivingSounds drivingSounds;
     private readonly FileProfileStore profile;
@@ -32,30 +33,24 @@ internal sealed class DesktopApp : IDisposable
     // so a long drive plays quickly while the game itself still steps every frame.
     private const int ScriptDrawEvery = 6;
 
-    public DesktopApp(CommandLine options)
+    private DesktopApp(CommandLine options, IReadOnlyList<ScriptStep>? steps, Startup startup)
     {
-        if (options.ScriptPath is { } scriptPath)
+        var (log, clock, steadyClock, profile) = startup;
+        if (steps is not null)
         {
-            script = new ScriptRunner(InputScript.Parse(File.ReadAllText(scriptPath)), log.Log);
+            script = new ScriptRunner(steps, log.Log);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.WindowWidth ?? 1280, options.WindowHeight ?? 720, GameInfo.Title);
         Raylib.SetWindowMinSize(640, 360);
 
         // Esc belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonEvents.TryInstall();
 
         audio = new RaylibAudioBackend(log);
         drivingSounds = new DrivingSounds(audio);
-        // A scripted run keeps its own steady time, so run durations are the game's seconds and a
-        // slow machine does not rate the same drive worse.
-        var steadyClock = options.ScriptPath is null ? null : new ManualUtcClock { Start = TimeProvider.System.GetUtcNow().UtcDateTime };
-        IUtcClock clock = steadyClock is null ? new SystemUtcClock() : steadyClock;
+        this.profile = profile;
         var sponsor = new SponsorClipAdvertService("Chittoor Sweets", "The best laddus in town");
-        var profilePath = options.ProfilePath ?? DataPaths.ProfileFile(Environment.GetEnvironmentVariable);
-        profile = new FileProfileStore(profilePath, log, clock, FolderSync.ForThisSystem());
         host = new GameHost(new HostServices
         {
             Profile = profile,
@@ -75,10 +70,35 @@ internal sealed class DesktopApp : IDisposable
 
         steadyClock?.Follow(() => host.Time.RealtimeSinceStartup);
         sponsor.Attach(host);
+        host.Window.Fullscreen = PlayerOptions.Fullscreen(profile);
         input = new DesktopInput(script);
         renderer = new FrameRenderer();
         GameScenes.Register(host);
         host.Scenes.LoadNow(options.StartScene ?? GameScenes.FirstScene);
+    }
+
+    /// <summary>Opens the window and the game in it; null when the window could not be opened.</summary>
+    public static DesktopApp? Open(CommandLine options, IReadOnlyList<ScriptStep>? steps)
+    {
+        // A scripted run keeps its own steady time, so run durations are the game's seconds and a
+        // slow machine does not rate the same drive worse.
+        var steady = options.ScriptPath is null ? null : new ManualUtcClock { Start = TimeProvider.System.GetUtcNow().UtcDateTime };
+        IUtcClock clock = steady is null ? new SystemUtcClock() : steady;
+        var log = new ConsoleLog();
+        var profile = new FileProfileStore(options.ProfilePath ?? DataPaths.ProfileFile(Environment.GetEnvironmentVariable), log, clock, FolderSync.ForThisSystem());
+        var stored = PlayerOptions.WindowSize(profile);
+
+        // The library's own complaints about a missing display would only repeat the sentence the caller prints.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth ?? stored?.Width ?? 1280, options.WindowHeight ?? stored?.Height ?? 720, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return null;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return new DesktopApp(options, steps, new Startup(log, clock, steady, profile));
     }
 
     /// <summary>Runs until the window closes, the game quits or the script ends; the exit code says whether a script failed.</summary>
@@ -89,6 +109,7 @@ internal sealed class DesktopApp : IDisposable
             ApplyFramePacing();
             script?.BeforeFrame(host);
             input.Poll(host);
+            window.Poll(host, input.State);
 
             // A scripted run steps at a steady 60 frames a second so it plays the same on any machine.
             host.Tick(script is null ? Raylib.GetFrameTime() : GameHost.DefaultFrameSeconds);
@@ -141,6 +162,8 @@ internal sealed class DesktopApp : IDisposable
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
         }
-
     }
+
+    /// <summary>What is made before the window opens and handed to the game once it has.</summary>
+    private sealed record Startup(ConsoleLog Log, IUtcClock Clock, ManualUtcClock? Steady, FileProfileStore Profile);
 }

@@ -1,3 +1,5 @@
+using VantaBus.Desktop.Services;
+
 namespace VantaBus.Desktop;
 
 internal static class Program
@@ -13,22 +15,36 @@ internal static class Program
         {
             Console.Error.WriteLine(error.Message);
             Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return StartChecks.BadOption;
         }
 
-        if (options.ShowHelp)
+        if (options.ShowHelp || options.ShowVersion)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(options.ShowHelp ? CommandLine.Usage : StartChecks.Version);
             return 0;
         }
 
-        if (options.ScriptPath is { } script && !File.Exists(script))
+        var problem = StartChecks.SceneProblem(options.StartScene) ?? StartChecks.ProfileProblem(options.ProfilePath);
+        var (steps, scriptProblem) = options.ScriptPath is { } script ? StartChecks.ReadScript(script) : (null, null);
+        if ((problem ?? scriptProblem) is { } refused)
         {
-            Console.Error.WriteLine($"No script at '{script}'.");
-            return 2;
+            Console.Error.WriteLine(refused);
+            return StartChecks.BadOption;
         }
 
-        using var app = new DesktopApp(options);
+        if (StartChecks.DisplayProblem(Environment.GetEnvironmentVariable, XDisplay.CanOpen) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return StartChecks.NoDisplay;
+        }
+
+        using var app = DesktopApp.Open(options, steps);
+        if (app is null)
+        {
+            Console.Error.WriteLine(StartChecks.WindowFailedSentence(Environment.GetEnvironmentVariable("DISPLAY")));
+            return StartChecks.NoDisplay;
+        }
+
         return app.Run();
     }
 }

@@ -8,6 +8,7 @@ using VantaBus.Platform.Services;
 using VantaBus.Platform.Time;
 using VantaBus.Platform.UI;
 using VantaBus.Platform.Vehicles;
+using VantaBus.Platform.Window;
 
 namespace VantaBus.Platform;
 
@@ -61,6 +62,9 @@ public sealed class GameHost
 
     /// <summary>The notice the window shows above every screen; empty when there is none.</summary>
     public StatusLine Status { get; } = new();
+
+    /// <summary>The window's focus, reported by the window, and the full-screen wish the window follows.</summary>
+    public WindowState Window { get; } = new();
 
     /// <summary>When set, an exception in a component or a callback is logged and the game goes on; tests leave it off.</summary>
     public bool CatchComponentErrors { get; set; }
@@ -116,6 +120,7 @@ public sealed class GameHost
         Services.Profile.Flush();
         Status.Update(Services.Profile.Notice, Time.RealtimeSinceStartup);
         Driving.EndFrame();
+        Window.EndFrame();
     }
 
     public void RunFrames(int frames, float frameSeconds = DefaultFrameSeconds)

@@ -1,6 +1,9 @@
 namespace VantaBus.Desktop.Input;
 
-/// <summary>The raw state of the driving keys and the first gamepad in one frame, before any easing.</summary>
+/// <summary>
+/// The driving controls in one frame as the bindings read them, before any easing: the keys all or
+/// nothing, the pad's pedals 0 to 1 and its steering -1 to 1, its buttons folded in with the keys.
+/// </summary>
 internal readonly record struct DrivingControls(
     bool Throttle,
     bool Brake,
@@ -10,11 +13,6 @@ internal readonly record struct DrivingControls(
     bool Horn,
     bool Camera,
     bool Pause,
-    bool HasGamepad = false,
-    float ThrottleTrigger = 0f,
-    float BrakeTrigger = 0f,
-    float Stick = 0f,
-    bool PadHandbrake = false,
-    bool PadHorn = false,
-    bool PadCamera = false,
-    bool PadPause = false);
+    float PadThrottle = 0f,
+    float PadBrake = 0f,
+    float PadSteer = 0f);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Raylib_cs;
 
 namespace VantaBus.Desktop.Scripting;
 
@@ -33,13 +34,17 @@ internal static class InputScript
         ("wait", 2) when Number(words[1]) is { } s => new ScriptStep.Wait(s),
         ("click", 3) when Number(words[1]) is { } x && Number(words[2]) is { } y => new ScriptStep.Click((float)x, (float)y),
         ("tap", 2) => new ScriptStep.Tap(words[1]),
-        ("hold", 3) when Number(words[2]) is { } s => new ScriptStep.Hold(words[1], s),
-        ("press", 2) => new ScriptStep.Press(words[1]),
+        ("hold", 3) when IsKey(words[1]) && Number(words[2]) is { } s => new ScriptStep.Hold(words[1], s),
+        ("press", 2) when IsKey(words[1]) => new ScriptStep.Press(words[1]),
         ("autopilot", 2) when Number(words[1]) is { } s => new ScriptStep.Autopilot(s),
         ("screenshot", _) when words.Length >= 2 => new ScriptStep.Screenshot(line["screenshot".Length..].Trim()),
         ("quit", 1) => new ScriptStep.Quit(),
         _ => null,
     };
+
+    /// <summary>A key by the window's name for it, in any case: "W", "Escape", "Up", "Space", "Enter", "F3".</summary>
+    public static bool IsKey(string word) =>
+        Enum.TryParse<KeyboardKey>(word, ignoreCase: true, out var key) && key != KeyboardKey.Null && Enum.IsDefined(key) && !int.TryParse(word, out _);
 
     private static double? Number(string word) =>
         double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0 ? value : null;

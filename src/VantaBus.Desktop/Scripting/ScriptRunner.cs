@@ -30,6 +30,9 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
 
     public bool WasPressed(KeyboardKey key) => pressedThisFrame.Contains(key);
 
+    /// <summary>The keys a press step pressed this frame.</summary>
+    public IReadOnlyCollection<KeyboardKey> PressedKeys => pressedThisFrame;
+
     /// <summary>Overrides the driver input with the autopilot's while an autopilot step is on.</summary>
     public void Drive(GameHost host)
     {

@@ -38,12 +38,14 @@ public class ClickPopupPanel : Component
     {
         audioSource?.Play();
         HideandShowPanelUI?.SetActive(false);
+        AnswerBack(true);
         Slide(desirePosition, enterEase, visibleAfter: true);
     }
 
     public void Hide()
     {
         HideandShowPanelUI?.SetActive(true);
+        AnswerBack(false);
         Slide(startPosition, exitEase, visibleAfter: false);
     }
 
@@ -78,6 +80,18 @@ public class ClickPopupPanel : Component
         thisRect.AnchorMax = centre;
         thisRect.Pivot = centre;
         thisRect.AnchoredPosition = CanvasPosition(startPosition);
+    }
+
+    /// <summary>
+    /// The popup's back key and keyboard focus (a <see cref="BackAction"/> on it, made switched off) are live
+    /// from the start of its slide in to the start of its slide out.
+    /// </summary>
+    private void AnswerBack(bool shown)
+    {
+        if (GetComponent<BackAction>() is { } back)
+        {
+            back.Enabled = shown;
+        }
     }
 
     private void Slide(Vector2 fraction, Ease ease, bool visibleAfter)

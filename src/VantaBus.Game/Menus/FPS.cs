@@ -73,8 +73,10 @@ public sealed class FPS : Component
     {
         var holder = overlay.Scene.CreateObject(name, overlay);
 
-        // The rectangles are measured from the top left; the canvas counts up from the bottom left.
-        RectTransform.Of(holder).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(screenRect.X, -screenRect.Y), screenRect.Size);
+        // The rectangles are measured from the top left; the canvas counts up from the bottom left. A label
+        // runs on past the right of its rectangle rather than wrap, so its line reaches across the screen.
+        var runOn = new Vector2(Canvas.DefaultReferenceSize.X - screenRect.X, screenRect.Height);
+        RectTransform.Of(holder).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(screenRect.X, -screenRect.Y), runOn);
         return holder.AddComponent(new Text
         {
             FontSize = m_styleFontSize,

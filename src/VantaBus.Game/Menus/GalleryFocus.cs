@@ -5,19 +5,15 @@ namespace VantaBus.Game.Menus;
 
 /// <summary>
 /// Lets the keyboard and gamepad drive a gallery: left and right scroll it, submit taps the centred card.
-/// Sits on the gallery's own object, beside its touch area, and takes the focus when the screen opens.
-/// While the gallery takes no touches (a popup is up) the focus goes to <see cref="WhileBlocked"/>.
+/// Sits on the gallery's own object, beside its touch area; the screen gives it the focus when it opens.
+/// While the gallery takes no touches (a popup is up) it takes no focus either.
 /// </summary>
 public sealed class GalleryFocus : Selectable
 {
-    private bool wasBlocked;
-
     public Gallery? Gallery { get; set; }
 
     /// <summary>Shown while the gallery has the focus: a frame round the centred card.</summary>
     public GameObject? Highlight { get; set; }
-
-    public Selectable? WhileBlocked { get; set; }
 
     protected override void Activate()
     {
@@ -42,22 +38,12 @@ public sealed class GalleryFocus : Selectable
         }
     }
 
-    protected override void Start()
-    {
-        Gallery ??= GetComponent<Gallery>();
-        Host.Ui.Select(this);
-    }
+    protected override void Start() => Gallery ??= GetComponent<Gallery>();
 
     protected override void Update()
     {
         var blocked = Gallery is { } gallery && !gallery.TouchArea.Enabled;
         Interactable = !blocked;
-        if (blocked != wasBlocked)
-        {
-            wasBlocked = blocked;
-            Host.Ui.Select(blocked ? WhileBlocked : this);
-        }
-
         Highlight?.SetActive(IsSelected && !blocked);
     }
 }

@@ -57,6 +57,35 @@ public static class ProfileKeys
 
     public const string RoadCardPrefix = "roadImage";
 
+    /// <summary>Every key of our own (options beyond the design above) begins with this, so none can meet a key above.</summary>
+    public const string OwnPrefix = "vb.";
+
+    /// <summary>Integer: master volume in percent, 0 to 100; absent means 100. It scales the sound setting above.</summary>
+    public const string MasterVolume = OwnPrefix + "volume";
+
+    /// <summary>Integer: 60 asks for 60 frames a second after the usual 30 is set; anything else keeps 30.</summary>
+    public const string FrameRate = OwnPrefix + "framerate";
+
+    /// <summary>Integer: 1 shows the frame-rate overlay.</summary>
+    public const string FpsOverlay = OwnPrefix + "fps";
+
+    /// <summary>Integer: 1 fills the screen with the game.</summary>
+    public const string Fullscreen = OwnPrefix + "fullscreen";
+
+    /// <summary>Integers: the window's size when it last ran in a window.</summary>
+    public const string WindowWidth = OwnPrefix + "window.width";
+
+    public const string WindowHeight = OwnPrefix + "window.height";
+
+    /// <summary>Integer: how far the stick moves before it steers, in percent; absent means 12.</summary>
+    public const string StickDeadZone = OwnPrefix + "stick.deadzone";
+
+    /// <summary>String: the keys of a driving action, their names split by spaces ("W Up").</summary>
+    public const string KeyBindingPrefix = OwnPrefix + "keys.";
+
+    /// <summary>String: the pad input of a driving action ("RT").</summary>
+    public const string PadBindingPrefix = OwnPrefix + "pad.";
+
     /// <summary>Unlock flag of stage slot n (level0 to level22); not the string key "level".</summary>
     public static string StageUnlocked(int slot) => Numbered(StageUnlockPrefix, slot);
 
@@ -71,6 +100,12 @@ public static class ProfileKeys
 
     /// <summary>The value stored under "selectedroad" for a road card.</summary>
     public static string RoadCard(int road) => Numbered(RoadCardPrefix, road);
+
+    /// <summary>The keys of a driving action, by the action's name ("vb.keys.accelerate").</summary>
+    public static string KeyBinding(string action) => KeyBindingPrefix + action;
+
+    /// <summary>The pad input of a driving action ("vb.pad.accelerate").</summary>
+    public static string PadBinding(string action) => PadBindingPrefix + action;
 
     private static string Numbered(string prefix, int index)
     {

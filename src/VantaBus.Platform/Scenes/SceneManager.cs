@@ -19,6 +19,9 @@ public sealed class SceneManager
 
     public string? PendingLoad { get; private set; }
 
+    /// <summary>Fires when a new scene is about to be built, before its builder runs.</summary>
+    public event Action<Scene>? Building;
+
     /// <summary>Fires after a new scene has been built and its components woken.</summary>
     public event Action<Scene>? Loaded;
 
@@ -63,6 +66,7 @@ public sealed class SceneManager
         Active = new Scene(host, name);
         using (host.Lifecycle.DeferActivation())
         {
+            Building?.Invoke(Active);
             builders[name](Active);
         }
 

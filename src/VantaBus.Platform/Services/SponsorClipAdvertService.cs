@@ -90,7 +90,10 @@ public sealed class SponsorClipAdvertService(string advertiser, string tagline, 
             Tagline = line.GameObject.GetComponent<Text>(),
             Badge = badge,
         });
-        skip.GameObject.AddComponent(new Button { OnClick = player.Skip, TargetImage = skip.GameObject.GetComponent<Image>() });
+        var skipButton = skip.GameObject.AddComponent(new Button { OnClick = player.Skip, TargetImage = skip.GameObject.GetComponent<Image>() });
+
+        // While the clip plays the keys and the pad belong to it: Enter or back skips it.
+        root.AddComponent(new BackAction { OnBack = player.Skip, DefaultFocus = skipButton });
         return player;
     }
 

@@ -105,7 +105,8 @@ public sealed class Dropdown : Selectable
 
     public void Hide()
     {
-        var wasOpen = IsOpen;
+        // The focus was on the list (or nowhere) and comes back to the dropdown, not to the panel's default.
+        var focusOnList = IsOpen && (Host.Ui.Selected is not { } focused || items.Contains(focused.GameObject));
         list?.Destroy();
         blocker?.Destroy();
         list = null;
@@ -116,7 +117,7 @@ public sealed class Dropdown : Selectable
             Host.Ui.OpenDropdown = null;
         }
 
-        if (wasOpen && IsActiveAndEnabled && Host.Ui.Selected is null)
+        if (focusOnList && IsActiveAndEnabled)
         {
             Host.Ui.Select(this);
         }

@@ -16,11 +16,13 @@ public sealed class UiRouter
     private readonly PointerDispatcher dispatcher;
     private readonly UiNavigator navigator;
     private readonly UiScriptedInput scripted;
+    private readonly FocusKeeper focus = new();
     private Selectable? selected;
 
     internal UiRouter(GameHost host)
     {
         Host = host;
+        Capture = new KeyCapture(host);
         dispatcher = new PointerDispatcher(this);
         navigator = new UiNavigator(this);
         scripted = new UiScriptedInput(this, dispatcher);
@@ -32,8 +34,26 @@ public sealed class UiRouter
     /// <summary>How far (canvas units) a pointer moves before a press becomes a drag and stops being a tap.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>The widget with the keyboard and gamepad focus; none once it is gone or hidden.</summary>
-    public Selectable? Selected => selected is { IsActiveAndEnabled: true } ? selected : null;
+    /// <summary>
+    /// The widget with the keyboard and gamepad focus; none while it is hidden. Reading it settles it on the
+    /// panel that is up (see <see cref="BackAction.DefaultFocus"/>).
+    /// </summary>
+    public Selectable? Selected
+    {
+        get
+        {
+            var settled = focus.Settle(Live(selected), out var changed);
+            if (changed)
+            {
+                selected = settled;
+            }
+
+            return Live(settled);
+        }
+    }
+
+    /// <summary>A wish for the next key or pad button pressed, answered by the window (rebinding a control).</summary>
+    public KeyCapture Capture { get; }
 
     /// <summary>The live canvases, lowest sort order first; canvases of equal order keep the order they appeared in.</summary>
     public IReadOnlyList<Canvas> Canvases => SortCanvases();
@@ -131,10 +151,13 @@ public sealed class UiRouter
     /// <summary>The named object's centre in screen pixels, for pressing it through <see cref="PointerDown"/>.</summary>
     public Vector2 ScreenPointOf(string objectName) => scripted.ScreenPointOf(objectName);
 
+    internal void AddPanel(BackAction panel) => focus.Add(panel);
+
+    internal void RemovePanel(BackAction panel) => focus.Remove(panel);
+
     internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
-
 
     internal UiTree BuildTree()
     {
@@ -144,6 +167,9 @@ public sealed class UiRouter
 
     internal void DispatchPending()
     {
+        // Panels that came or went since the last frame take the focus before a press can move it.
+        _ = Selected;
+
         // A handler may queue more input; it is taken in the same pass.
         for (var i = 0; i < queue.Count; i++)
         {
@@ -152,6 +178,8 @@ public sealed class UiRouter
 
         queue.Clear();
     }
+
+    private static Selectable? Live(Selectable? widget) => widget is { IsActiveAndEnabled: true } ? widget : null;
 
     private List<Canvas> SortCanvases()
     {

@@ -1,6 +1,8 @@
+using Raylib_cs;
 using VantaBus.Desktop.Input;
 using VantaBus.Game.World.Stage;
 using VantaBus.Platform;
+using VantaBus.Platform.Services.Headless;
 using VantaBus.Platform.Vehicles;
 
 namespace VantaBus.Desktop.Tests.Input;
@@ -11,6 +13,8 @@ public sealed class DrivingKeysTests
 
     private readonly DrivingKeys keys = new();
     private readonly DriverInput driver = new();
+    private readonly BoundControls bound = new();
+    private readonly InMemoryProfileStore profile = new();
 
     [Fact]
     public void Steering_keys_ease_in_and_let_go_faster_than_they_turn()
@@ -52,13 +56,15 @@ public sealed class DrivingKeysTests
     [InlineData(1f, true, 1f)]
     public void A_trigger_counts_from_its_rest_only_once_it_has_been_seen_there(float axis, bool seenAtRest, float throttle)
     {
-        var pad = new DrivingControls(false, false, false, false, false, false, false, false, HasGamepad: true);
+        var pad = new FakeInput { HasPad = true };
         if (seenAtRest)
         {
-            keys.Apply(pad with { ThrottleTrigger = -1f }, Frame, driver);
+            pad.Axes[GamepadAxis.RightTrigger] = -1f;
+            keys.Apply(bound.Read(pad, profile), Frame, driver);
         }
 
-        keys.Apply(pad with { ThrottleTrigger = axis }, Frame, driver);
+        pad.Axes[GamepadAxis.RightTrigger] = axis;
+        keys.Apply(bound.Read(pad, profile), Frame, driver);
 
         Assert.Equal(throttle, driver.Throttle, 0.001f);
     }
@@ -68,7 +74,9 @@ public sealed class DrivingKeysTests
     [InlineData(-0.7f, -0.7f)]
     public void The_stick_steers_outside_its_dead_zone(float stick, float steer)
     {
-        keys.Apply(new DrivingControls(false, false, false, false, false, false, false, false, HasGamepad: true, Stick: stick), Frame, driver);
+        var pad = new FakeInput { HasPad = true };
+        pad.Axes[GamepadAxis.LeftX] = stick;
+        keys.Apply(bound.Read(pad, profile), Frame, driver);
 
         Assert.Equal(steer, driver.Steer, 0.001f);
     }

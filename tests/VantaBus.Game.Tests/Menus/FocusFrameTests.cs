@@ -1,4 +1,5 @@
 using VantaBus.Game.Profile;
+using VantaBus.Game.Routing;
 using VantaBus.Platform.UI;
 
 namespace VantaBus.Game.Tests.Menus;
@@ -12,9 +13,12 @@ public class FocusFrameTests
     [Fact]
     public void The_ring_is_hidden_until_a_widget_has_the_focus_then_surrounds_it()
     {
-        menu.Open();
+        // Once the menu has run a frame its Select button has the focus, so the ring is looked at as it is built.
+        menu.Run.Host.Scenes.LoadNow(SceneNames.MainMenu);
         var ring = menu.Run.Object("FocusRing").GetComponent<Image>()!;
         var hiddenAtFirst = !ring.Enabled;
+        menu.Run.Host.RunFrames(1);
+        menu.Run.Click("CloseAdsButton");
 
         menu.Run.Host.Ui.Select(menu.Run.Object("SelectButton").GetComponent<Button>());
         menu.Run.Host.RunFrames(1);

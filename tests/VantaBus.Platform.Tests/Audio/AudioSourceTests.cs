@@ -169,6 +169,20 @@ public sealed class AudioSourceTests
         Assert.Equal(kept, backend.ListenerVolume);
     }
 
+    [Theory]
+    [InlineData(1f, 0.4f, 0.4f)]
+    [InlineData(0f, 0.4f, 0f)]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(1f, 3f, 1f)]
+    public void The_master_volume_scales_the_listener_volume_and_leaves_the_game_s_own_value_alone(float listener, float master, float heard)
+    {
+        host.Audio.MasterVolume = master;
+        host.Audio.ListenerVolume = listener;
+
+        Assert.Equal(heard, backend.ListenerVolume, 0.0001f);
+        Assert.Equal(listener, host.Audio.ListenerVolume);
+    }
+
     private AudioSource AddSource(string clip, Action<AudioSource>? configure = null) =>
         host.CreateObject("Speaker").AddComponent<AudioSource>(s =>
         {

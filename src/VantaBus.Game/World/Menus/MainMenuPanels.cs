@@ -26,36 +26,36 @@ internal sealed class MainMenuPanels
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Header = new(0.13f, 0.45f, 0.85f);
 
-    private readonly MainMenuScript script;
-    private readonly MainMenuSelection selection;
     private readonly GameObject settings;
     private readonly RectTransform settingsCard;
-    private readonly ClickPopupPanel quit;
-    private readonly ClickPopupPanel buy;
-    private readonly GameObject promotion;
-    private readonly GameObject menuPanel;
+    private readonly TabStrip settingsTabs;
 
     public MainMenuPanels(Scene scene, MainMenuScript script, MainMenuSelection selection, GameObject menuPanel, AudioSource click)
     {
-        this.script = script;
-        this.selection = selection;
-        this.menuPanel = menuPanel;
         var canvas = UiFactory.Canvas(scene, "PopupCanvas", 10);
-        settings = BuildSettings(canvas, script, out settingsCard);
-        quit = Popup(canvas, "QuitPopup", new Vector2(560f, 270f), menuPanel, click);
-        BuildQuit(quit.GameObject, script);
-        buy = Popup(canvas, "BuyBusPopup", new Vector2(600f, 360f), menuPanel, click);
-        BuildBuy(buy.GameObject, selection);
+        (settings, settingsCard, settingsTabs) = SettingsPanel.Build(canvas, script);
+        settings.AddComponent(new BackAction { OnBack = CloseSettings, DefaultFocus = settingsTabs.FirstTab });
+        var quit = Popup(canvas, "QuitPopup", new Vector2(560f, 270f), menuPanel, click);
+        var quitNo = BuildQuit(quit.GameObject, script);
+        UiFactory.QuestionKeys(quit, quit.Hide, quitNo);
+        var buy = Popup(canvas, "BuyBusPopup", new Vector2(600f, 360f), menuPanel, click);
+        var buyYes = BuildBuy(buy.GameObject, selection);
+        UiFactory.QuestionKeys(buy, selection.NoClickButton, buyYes);
         selection.clickPopUp = buy;
+        Quit = quit;
 
-        promotion = BuildPromotion(UiFactory.Canvas(scene, "PromoCanvas", 20), script);
+        var promotion = BuildPromotion(UiFactory.Canvas(scene, "PromoCanvas", 20), script);
         script.showOurAds = promotion;
         script.AdAndImage = MenuArt.PromotionAndroid;
         script.AdIOSImage = MenuArt.PromotionOther;
     }
 
+    /// <summary>The quit question, which the back key asks on the bare menu.</summary>
+    public ClickPopupPanel Quit { get; }
+
     public void OpenSettings()
     {
+        settingsTabs.Show(0);
         settings.SetActive(true);
         settingsCard.AnchoredPosition = new Vector2(0f, -720f);
         settings.Host.Tweens.MoveAnchored(settingsCard, Vector2.Zero, 0.35f, Ease.OutCubic);
@@ -63,100 +63,18 @@ internal sealed class MainMenuPanels
 
     public void CloseSettings() => settings.SetActive(false);
 
-    public void AskToQuit() => quit.Show();
+    public void AskToQuit() => Quit.Show();
 
-    /// <summary>The back key closes the topmost panel, and on the bare menu asks whether to quit.</summary>
-    public bool Back()
+    public static GameObject Card(GameObject parent, string name, Vector2 size, string? heading)
     {
-        if (promotion.ActiveSelf)
+        var card = UiFactory.Picture(parent, name, UiFactory.PanelColor, new Vector2(0.5f, 0.5f), size, SpriteArt.Rounded);
+        card.BlocksPointer = true;
+        if (heading is not null)
         {
-            script.CloseAdsButton();
-        }
-        else if (settings.ActiveSelf)
-        {
-            CloseSettings();
-        }
-        else if (buy.isVisible)
-        {
-            selection.NoClickButton();
-        }
-        else if (quit.isVisible)
-        {
-            quit.Hide();
-        }
-        else if (menuPanel.ActiveSelf)
-        {
-            quit.Show();
+            HeaderBand(card.GameObject, name + "Header", heading);
         }
 
-        // While a popup is still sliding in the key is spent doing nothing, so two popups never stack.
-        return true;
-    }
-
-    private static GameObject BuildSettings(GameObject canvas, MainMenuScript script, out RectTransform card)
-    {
-        var root = canvas.Scene.CreateObject("SettingsPanel", canvas);
-        RectTransform.Of(root).Stretch();
-        UiFactory.Panel(root, "SettingsDim", Dim, rounded: false);
-        var cardImage = Card(root, "SettingsCard", new Vector2(620f, 500f), "Settings");
-        card = RectTransform.Of(cardImage);
-
-        (string Name, string Caption, string Key)[] rows =
-        [
-            ("SoundToggle", "Sound", ProfileKeys.GameSoundToggle),
-            ("MiniMapToggle", "Minimap", ProfileKeys.MiniMapToggle),
-            ("SideMirrorToggle", "Side Mirrors", ProfileKeys.SideMirrorToggle),
-        ];
-        for (var i = 0; i < rows.Length; i++)
-        {
-            var y = 120f - (i * 72f);
-            RowLabel(cardImage, rows[i].Name + "Label", rows[i].Caption, y);
-            var holder = canvas.Scene.CreateObject(rows[i].Name, cardImage);
-            UiFactory.Place(holder, new Vector2(0.5f, 0.5f), new Vector2(120f, 60f), new Vector2(170f, y));
-            var image = holder.AddComponent(new Image { Sprite = MenuArt.Off });
-            var toggle = holder.AddComponent<ToggleButton>(t =>
-            {
-                t.sp_ON = MenuArt.On;
-                t.sp_OFF = MenuArt.Off;
-                t.SaveKey = rows[i].Key;
-            });
-            holder.AddComponent(new Button { OnClick = toggle.Toggle, TargetImage = image });
-        }
-
-        RowLabel(cardImage, "QualityLabel", "Graphics", -96f);
-        var dropdown = QualityDropdown(cardImage, script);
-        UiFactory.Place(dropdown, new Vector2(0.5f, 0.5f), new Vector2(220f, 52f), new Vector2(130f, -96f));
-        var message = UiFactory.Label(cardImage, "QualityMessage", string.Empty, 22f);
-        message.Color = UiFactory.AccentColor;
-        UiFactory.Place(message, new Vector2(0.5f, 0.5f), new Vector2(560f, 32f), new Vector2(0f, -150f));
-        script.dropdown = dropdown;
-        script.dropdownTxt = message;
-
-        root.SetActive(false);
-        var close = UiFactory.Button(cardImage, "SettingsCloseButton", "Done", () => root.SetActive(false), fontSize: 28f);
-        UiFactory.Place(close, new Vector2(0.5f, 0f), new Vector2(200f, 58f), new Vector2(0f, 46f));
-        return root;
-    }
-
-    private static Dropdown QualityDropdown(GameObject card, MainMenuScript script)
-    {
-        var holder = card.Scene.CreateObject("QualityDropdown", card);
-        var image = holder.AddComponent(new Image { Color = UiFactory.ButtonColor, Sprite = SpriteArt.Rounded });
-        var caption = UiFactory.Label(holder, "QualityDropdownText", string.Empty, 26f, bold: true);
-        var dropdown = holder.AddComponent(new Dropdown
-        {
-            TargetGraphic = image,
-            CaptionText = caption,
-            ItemHeight = 46f,
-            ItemFontSize = 24f,
-            ListColor = new Color(0.06f, 0.09f, 0.15f),
-            ItemColor = new Color(0.12f, 0.18f, 0.3f),
-            SelectedItemColor = UiFactory.ButtonColor,
-        });
-        dropdown.Options.AddRange(["Low", "Medium", "High"]);
-        dropdown.SetValueWithoutNotify(QualityPresets.Medium);
-        dropdown.OnValueChanged = _ => script.OnDropDownChanged(dropdown);
-        return dropdown;
+        return card.GameObject;
     }
 
     private static ClickPopupPanel Popup(GameObject canvas, string name, Vector2 size, GameObject menuPanel, AudioSource click)
@@ -172,15 +90,16 @@ internal sealed class MainMenuPanels
         });
     }
 
-    private static void BuildQuit(GameObject card, MainMenuScript script)
+    private static Button BuildQuit(GameObject card, MainMenuScript script)
     {
         var question = UiFactory.Label(card, "QuitQuestionText", QuitQuestion, 30f, bold: true);
         UiFactory.Place(question, new Vector2(0.5f, 0.68f), new Vector2(500f, 80f));
         var popup = card.GetComponent<ClickPopupPanel>()!;
-        YesNoButtons.Add(card, 0.2f, new Vector2(190f, 62f), ("QuitYesButton", script.YesClicked), ("QuitNoButton", popup.Hide));
+        var (_, no) = YesNoButtons.Add(card, 0.2f, new Vector2(190f, 62f), ("QuitYesButton", script.YesClicked), ("QuitNoButton", popup.Hide));
+        return no;
     }
 
-    private static void BuildBuy(GameObject card, MainMenuSelection selection)
+    private static Button BuildBuy(GameObject card, MainMenuSelection selection)
     {
         HeaderBand(card, "BuyBusHeader", "Unlock This Bus");
         var confirm = UiFactory.Label(card, "ConfirmText", MainMenuSelection.ConfirmQuestion, 30f);
@@ -195,7 +114,8 @@ internal sealed class MainMenuPanels
         selection.BuyBusPriceTxt = price;
         selection.purchaseMsgTxt = message;
 
-        YesNoButtons.Add(card, 0.14f, new Vector2(190f, 62f), ("BuyYesButton", selection.YesClickButton), ("BuyNoButton", selection.NoClickButton));
+        var (yes, _) = YesNoButtons.Add(card, 0.14f, new Vector2(190f, 62f), ("BuyYesButton", selection.YesClickButton), ("BuyNoButton", selection.NoClickButton));
+        return yes;
     }
 
     private static GameObject BuildPromotion(GameObject canvas, MainMenuScript script)
@@ -218,22 +138,11 @@ internal sealed class MainMenuPanels
         var close = UiFactory.Button(card, "CloseAdsButton", "X", script.CloseAdsButton, MainMenuScene.QuitColor, 30f);
         RectTransform.Of(close.GameObject).Place(Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-12f, -12f), new Vector2(56f, 56f));
         close.GetComponent<Image>()!.Sprite = SpriteArt.Circle;
+        root.AddComponent(new BackAction { OnBack = script.CloseAdsButton, DefaultFocus = close });
         root.SetActive(false);
         return root;
     }
 
-    private static GameObject Card(GameObject parent, string name, Vector2 size, string? heading)
-    {
-        var card = UiFactory.Picture(parent, name, UiFactory.PanelColor, new Vector2(0.5f, 0.5f), size, SpriteArt.Rounded);
-        card.BlocksPointer = true;
-        UiFactory.Rim(card.GameObject);
-        if (heading is not null)
-        {
-            HeaderBand(card.GameObject, name + "Header", heading);
-        }
-
-        return card.GameObject;
-    }
 
     private static void HeaderBand(GameObject card, string name, string heading)
     {
@@ -241,11 +150,5 @@ internal sealed class MainMenuPanels
         var text = UiFactory.Label(band.GameObject, name + "Text", heading, 34f, bold: true);
         text.Outline.Enabled = true;
         text.Outline.Color = new Color(0f, 0f, 0f, 0.4f);
-    }
-
-    private static void RowLabel(GameObject card, string name, string caption, float y)
-    {
-        var label = UiFactory.Label(card, name, caption, 30f, TextAlignment.MiddleLeft);
-        UiFactory.Place(label, new Vector2(0.5f, 0.5f), new Vector2(300f, 56f), new Vector2(-120f, y));
     }
 }

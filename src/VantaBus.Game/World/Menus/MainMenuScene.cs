@@ -49,14 +49,27 @@ internal static class MainMenuScene
 
         var popups = new MainMenuPanels(scene, script, selection, panel, click);
         BuildTopBar(panel, selection, popups);
-        BuildShowroomControls(panel, selection);
+        var select = BuildShowroomControls(panel, selection);
         BuildLinks(panel, script);
 
         var hint = UiFactory.Label(panel, "KeysHint", BackHint, 18f, TextAlignment.MiddleRight);
         hint.Color = new Color(1f, 1f, 1f, 0.75f);
         RectTransform.Of(hint.GameObject).Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 10f), new Vector2(520f, 28f));
 
-        manager.AddComponent(new BackAction { TryBack = popups.Back });
+        // On the bare menu back asks whether to quit; while a popup is still sliding in it does nothing.
+        manager.AddComponent(new BackAction
+        {
+            TryBack = () =>
+            {
+                if (panel.ActiveSelf)
+                {
+                    popups.AskToQuit();
+                }
+
+                return true;
+            },
+            DefaultFocus = select,
+        });
         FocusRing(scene);
     }
 
@@ -90,6 +103,7 @@ internal static class MainMenuScene
         unit.Color = UiFactory.AccentColor;
         RectTransform.Of(unit.GameObject).Stretch(right: 16f);
         selection.totalLadduCountTxt = count;
+        TopUpBadge.Build(panel, count, new Vector2(-288f, -22f), new Vector2(350f, 52f), 20f, new Vector2(-24f, -160f), new Vector2(620f, 34f));
 
         var settings = UiFactory.Button(panel, "SettingsButton", "Settings", popups.OpenSettings, fontSize: 26f);
         RectTransform.Of(settings.GameObject).Place(Vector2.One, Vector2.One, new Vector2(-24f, -100f), new Vector2(160f, 52f));
@@ -97,7 +111,7 @@ internal static class MainMenuScene
         RectTransform.Of(quit.GameObject).Place(Vector2.One, Vector2.One, new Vector2(-196f, -100f), new Vector2(120f, 52f));
     }
 
-    private static void BuildShowroomControls(GameObject panel, MainMenuSelection selection)
+    private static Button BuildShowroomControls(GameObject panel, MainMenuSelection selection)
     {
         var plate = UiFactory.Picture(panel, "BusNamePlate", new Color(0.05f, 0.07f, 0.12f, 0.8f), new Vector2(0.5f, 0f), new Vector2(440f, 54f), SpriteArt.Rounded, new Vector2(0f, NamePlateHeight));
         var name = UiFactory.Label(plate.GameObject, "BusNameText", string.Empty, 32f, bold: true);
@@ -112,6 +126,7 @@ internal static class MainMenuScene
         // The arrows flank the bus's name below the turntable, where no bus, short or long, reaches.
         selection.previousButton = Arrow(panel, "PreviousButton", MenuArt.ArrowLeft, -280f, () => selection.ChangeBus(-1));
         selection.nextButton = Arrow(panel, "NextButton", MenuArt.ArrowRight, 280f, () => selection.ChangeBus(1));
+        return select;
     }
 
     private static Button Arrow(GameObject panel, string name, Sprite chevron, float x, Action onClick)

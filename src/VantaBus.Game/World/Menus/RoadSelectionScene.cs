@@ -30,7 +30,6 @@ internal static class RoadSelectionScene
         var menuObject = scene.CreateObject("SelectRoadMenu");
         var menu = menuObject.AddComponent<SelectRoadMenuScript>();
         var canvas = SelectionScreenParts.Screen(scene, "RoadSelectionCanvas", new Color(0.2f, 0.45f, 0.8f), new Color(0.96f, 0.86f, 0.62f));
-        canvas.AddComponent(new BackAction { OnBack = menu.Back });
         var gallery = SelectionScreenParts.Gallery(canvas, "RoadGallery", 372f, 470f, menu.SelectedRoad);
 
         var icons = new GameObject[SelectRoadMenuScript.RoadCount];

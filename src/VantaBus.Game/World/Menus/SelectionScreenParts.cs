@@ -65,6 +65,7 @@ internal static class SelectionScreenParts
 
         var controls = canvas.Scene.CreateObject("MenuControls", canvas);
         RectTransform.Of(controls).Stretch();
+        TopUpBadge.Build(controls, count, new Vector2(-28f, -94f), new Vector2(316f, 40f), 17f, new Vector2(-356f, -94f), new Vector2(400f, 40f));
         var backButton = FocusLit(UiFactory.Button(controls, "BackButton", "Back", back, new Color(0.62f, 0.2f, 0.16f), 28f));
         RectTransform.Of(backButton.GameObject).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(28f, -24f), new Vector2(160f, 62f));
         // Each arrow stands in the middle of the bare strip between the screen's edge and the gallery.
@@ -103,11 +104,11 @@ internal static class SelectionScreenParts
         return gallery;
     }
 
-    /// <summary>Gives the gallery the keyboard's focus, with a frame round the centred card while it has it.</summary>
-    public static void Focus(Gallery gallery, Vector2 cardSize, Selectable whilePopupIsUp)
+    /// <summary>The gallery's keyboard focus, with a frame round the centred card while it has it.</summary>
+    public static GalleryFocus Focus(Gallery gallery, Vector2 cardSize)
     {
         var frame = UiFactory.Picture(gallery.GameObject, "FocusFrame", UiFactory.AccentColor, new Vector2(0.5f, 0.5f), cardSize + new Vector2(18f, 18f), SelectionArt.FocusFrame);
-        gallery.GameObject.AddComponent(new GalleryFocus { Gallery = gallery, Highlight = frame.GameObject, WhileBlocked = whilePopupIsUp });
+        return gallery.GameObject.AddComponent(new GalleryFocus { Gallery = gallery, Highlight = frame.GameObject });
     }
 
     /// <summary>An empty card in the gallery, with its picture at the top.</summary>
@@ -164,7 +165,10 @@ internal static class SelectionScreenParts
         var popup = Popup(scene, controls);
         popup.Yes.OnClick = menu.YesClickButton;
         popup.No.OnClick = menu.NoClickButton;
-        Focus(gallery, cardSize, popup.Yes);
+
+        // The screen opens on the centred card, the popup on its Yes.
+        canvas.AddComponent(new BackAction { OnBack = menu.Back, DefaultFocus = Focus(gallery, cardSize) });
+        UiFactory.QuestionKeys(popup.Panel, menu.NoClickButton, popup.Yes);
 
         menu.listViewObject = gallery.GameObject;
         menu.clickPopUp = popup.Panel;

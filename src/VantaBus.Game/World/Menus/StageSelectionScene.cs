@@ -35,7 +35,6 @@ public static class StageSelectionScene
         var menuObject = scene.CreateObject("SelectGameMenu");
         var menu = menuObject.AddComponent<SelectGameMenuScript>();
         var canvas = SelectionScreenParts.Screen(scene, "StageSelectionCanvas", new Color(0.14f, 0.2f, 0.42f), new Color(0.93f, 0.6f, 0.42f));
-        canvas.AddComponent(new BackAction { OnBack = menu.Back });
         var gallery = SelectionScreenParts.Gallery(canvas, "StageGallery", 336f, 450f, menu.SelectedModel);
 
         var icons = new GameObject[SelectGameMenuScript.SlotCount];

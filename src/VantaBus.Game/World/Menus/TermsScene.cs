@@ -3,6 +3,7 @@ using VantaBus.Game.Menus;
 using VantaBus.Game.Profile;
 using VantaBus.Game.World.Art;
 using VantaBus.Game.World.Widgets;
+using VantaBus.Platform.Audio;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;
 using VantaBus.Platform.UI;
@@ -22,6 +23,8 @@ internal static class TermsScene
     public const string Notice = "Please read our Terms and Conditions and Privacy Policy before you play.";
 
     public const string TickLabel = "I have read and accept the Terms and Conditions and the Privacy Policy";
+
+    public const string ExitQuestion = "Do you really want to exit the game?";
 
     private const float RoadHeight = 90f;
 
@@ -54,7 +57,7 @@ internal static class TermsScene
         notice.Color = new Color(0.8f, 0.84f, 0.9f);
         UiFactory.Place(notice, new Vector2(0.5f, 0.55f), new Vector2(940f, 36f));
 
-        var tick = BuildTickBox(card);
+        var (tick, box) = BuildTickBox(card);
 
         LinkButton(card, "TermsLinkButton", "Terms and Conditions", tick.ShowTermsAndConditions, new Vector2(0.33f, 0.43f));
         LinkButton(card, "PrivacyLinkButton", "Privacy Policy", tick.ShowPrivacyPolicy, new Vector2(0.67f, 0.43f));
@@ -63,9 +66,51 @@ internal static class TermsScene
         UiFactory.Place(accept, new Vector2(0.62f, 0.12f), new Vector2(280f, 72f));
         var exit = UiFactory.Button(card, "ExitButton", "Exit", tick.ExitApp, Exit, 30f);
         UiFactory.Place(exit, new Vector2(0.34f, 0.12f), new Vector2(200f, 72f));
+
+        // Ticking the box with the keyboard goes straight on to Accept.
+        box.OnClick = () =>
+        {
+            tick.Toggle();
+            if (tick.IsToggled)
+            {
+                scene.Host.Ui.Select(accept);
+            }
+        };
+
+        var question = BuildExitQuestion(scene, tick);
+        canvas.AddComponent(new BackAction { OnBack = question.Show, DefaultFocus = box });
+        MainMenuScene.FocusRing(scene);
     }
 
-    private static ToggleTCButton BuildTickBox(GameObject card)
+    private static ClickPopupPanel BuildExitQuestion(Scene scene, ToggleTCButton tick)
+    {
+        var canvas = UiFactory.Canvas(scene, "ExitQuestionCanvas", sortOrder: 10);
+        var panel = scene.CreateObject("ExitQuestion", canvas);
+        RectTransform.Of(panel).Center(new Vector2(560f, 270f));
+
+        // The veil travels with the panel: shown, it dims and blocks the screen; at rest it is below the screen with it.
+        UiFactory.Picture(panel, "ExitVeil", new Color(0f, 0f, 0.02f, 0.6f), new Vector2(0.5f, 0.5f), new Vector2(6000f, 1440f)).BlocksPointer = true;
+        var card = MainMenuPanels.Card(panel, "ExitCard", new Vector2(560f, 270f), null);
+        RectTransform.Of(card).Stretch();
+        var text = UiFactory.Label(card, "ExitQuestionText", ExitQuestion, 30f, bold: true);
+        UiFactory.Place(text, new Vector2(0.5f, 0.68f), new Vector2(500f, 80f));
+        var popup = panel.AddComponent(new ClickPopupPanel
+        {
+            canvas = RectTransform.Of(canvas),
+            startPosition = new Vector2(0.5f, -1f),
+            desirePosition = new Vector2(0.5f, 0.5f),
+            time = 0.35f,
+            audioSource = panel.AddComponent(new AudioSource { Clip = "Click", PlayOnAwake = false }),
+        });
+        var yes = UiFactory.Button(card, "ExitYesButton", "Yes", tick.ExitApp, Exit);
+        UiFactory.Place(yes, new Vector2(0.3f, 0.25f), new Vector2(180f, 64f));
+        var no = UiFactory.Button(card, "ExitNoButton", "No", popup.Hide, Accept);
+        UiFactory.Place(no, new Vector2(0.7f, 0.25f), new Vector2(180f, 64f));
+        UiFactory.QuestionKeys(popup, popup.Hide, no);
+        return popup;
+    }
+
+    private static (ToggleTCButton Tick, Button Box) BuildTickBox(GameObject card)
     {
         var box = card.Scene.CreateObject("TickBox", card);
         RectTransform.Of(box).Place(new Vector2(0.09f, 0.28f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
@@ -78,11 +123,11 @@ internal static class TermsScene
             t.SaveKey = ProfileKeys.TermsCheckBox;
             t.checkBoxAnim = attention;
         });
-        box.AddComponent(new Button { OnClick = tick.Toggle, TargetImage = image });
+        var button = box.AddComponent(new Button { OnClick = tick.Toggle, TargetImage = image });
 
         var label = UiFactory.Label(card, "TickLabel", TickLabel, 24f, TextAlignment.MiddleLeft);
         RectTransform.Of(label.GameObject).Place(new Vector2(0.09f, 0.28f), new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(860f, 60f));
-        return tick;
+        return (tick, button);
     }
 
     private static void LinkButton(GameObject card, string name, string caption, Action open, Vector2 anchor)

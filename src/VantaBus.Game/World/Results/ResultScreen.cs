@@ -67,6 +67,7 @@ internal static class ResultScreen
         UiFactory.Place(leave, new Vector2(0.5f, 0.5f), new Vector2(320f, 76f), new Vector2(-180f, -232f));
         var again = UiFactory.Button(card, "RestartButton", "Restart", restart, UiFactory.AccentColor);
         UiFactory.Place(again, new Vector2(0.5f, 0.5f), new Vector2(260f, 76f), new Vector2(170f, -232f));
+        panel.AddComponent(new BackAction { OnBack = stageSelection, DefaultFocus = leave });
 
         // Made after the buttons so it draws over everything, and stamped over the picture, where even
         // tilted it stays clear of the buttons below.

@@ -34,6 +34,9 @@ public static class KestroCanvas
         RectTransform.Of(panel).Stretch();
         panel.AddComponent<DrivingControlsLive>();
 
+        // While driving nothing has the focus, so Enter does nothing, and back pauses once the stage wires it.
+        var back = panel.AddComponent<BackAction>();
+
         var left = Hold(panel, "SteerLeftButton", PadControlKind.Left, KestroIcons.ArrowLeft, SpriteArt.Circle, Control, new Vector2(0f, 0f), new Vector2(110f, 115f), new Vector2(150f, 150f));
         var right = Hold(panel, "SteerRightButton", PadControlKind.Right, KestroIcons.ArrowRight, SpriteArt.Circle, Control, new Vector2(0f, 0f), new Vector2(285f, 115f), new Vector2(150f, 150f));
         var brake = Hold(panel, "BrakePedal", PadControlKind.Brake, KestroIcons.PedalPlate, null, Brake, new Vector2(1f, 0f), new Vector2(-250f, 100f), new Vector2(130f, 130f));
@@ -49,6 +52,7 @@ public static class KestroCanvas
 
         return new KestroCanvasParts(canvas, panel, counter, count, pause, horn, camera)
         {
+            Back = back,
             Accelerator = accelerator,
             Brake = brake,
             SteerLeft = left,

@@ -25,4 +25,7 @@ public sealed record KestroCanvasParts(
     public Text? SpeedText { get; init; }
 
     public Text? GearText { get; init; }
+
+    /// <summary>What back does while driving; the stage makes it pause.</summary>
+    public BackAction? Back { get; init; }
 }

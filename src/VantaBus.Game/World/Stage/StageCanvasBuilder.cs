@@ -61,9 +61,10 @@ public static class StageCanvasBuilder
         var (task, title, description) = TaskPanel(canvas, controller);
 
         var resume = Dialog(canvas, "ResumePanel", "Paused", new Vector2(PanelWidth, 430f));
-        Action(resume, "ResumeButton", "Resume", controller.ResumeButtonClick, Go, 0.66f);
+        var resumeButton = Action(resume, "ResumeButton", "Resume", controller.ResumeButtonClick, Go, 0.66f);
         Action(resume, "RestartButton", "Restart", controller.ShowRestartExitPanel, UiFactory.ButtonColor, 0.43f);
         Action(resume, "QuitButton", "Quit", controller.ShowExitGameMenu, Danger, 0.2f);
+        resume.AddComponent(new BackAction { OnBack = controller.ResumeButtonClick, DefaultFocus = resumeButton });
 
         var countdown = UiFactory.Label(canvas, "CountdownTxt", string.Empty, 140f, bold: true);
         countdown.Outline.Enabled = true;
@@ -78,7 +79,8 @@ public static class StageCanvasBuilder
         var gameOverText = UiFactory.Label(gameOver, "GameOverMsgTxt", string.Empty, 32f);
         UiFactory.Place(gameOverText, new Vector2(0.5f, 0.56f), new Vector2(PanelWidth - 60f, 90f));
         Action(gameOver, "GameOverOkButton", "OK", controller.OkGameOverButtonClick, UiFactory.ButtonColor, 0.2f, -155f, 190f);
-        Action(gameOver, "ContinueVideoButton", "Continue (Video)", controller.ShowRewardAds, Go, 0.2f, 105f, 290f);
+        var continueButton = Action(gameOver, "ContinueVideoButton", "Continue (Video)", controller.ShowRewardAds, Go, 0.2f, 105f, 290f);
+        gameOver.AddComponent(new BackAction { OnBack = controller.OkGameOverButtonClick, DefaultFocus = continueButton });
 
         var result = ResultScreen.Build(canvas, controller.OkGameOverButtonClick, controller.RestartYesClick);
         var stars = result.RatingStarsPanel;
@@ -96,11 +98,14 @@ public static class StageCanvasBuilder
         UiFactory.Place(title, new Vector2(0.5f, 0.8f), new Vector2(PanelWidth - 60f, 70f));
         var description = UiFactory.Label(panel, "TaskDescTxt", string.Empty, 32f);
         UiFactory.Place(description, new Vector2(0.5f, 0.53f), new Vector2(PanelWidth - 60f, 90f));
-        Action(panel, "TaskOkButton", "OK", () =>
+        void Ok()
         {
             controller.OkWelcomeButtonClick();
             panel.SetActive(false);
-        }, Go, 0.2f);
+        }
+
+        var ok = Action(panel, "TaskOkButton", "OK", Ok, Go, 0.2f);
+        panel.AddComponent(new BackAction { OnBack = Ok, DefaultFocus = ok });
         return (panel, title, description);
     }
 
@@ -125,14 +130,16 @@ public static class StageCanvasBuilder
     {
         // Opaque, so the pause panel under it does not show through and muddle the two.
         var panel = Dialog(canvas, name, question, new Vector2(PanelWidth, 280f), new Vector2(0.5f, 0.47f), Confirm, headingSize: 32f);
-        YesNoButtons.Add(panel, 0.28f, new Vector2(200f, 70f), (yesName, yes), (noName, no));
+        var (_, noButton) = YesNoButtons.Add(panel, 0.28f, new Vector2(200f, 70f), (yesName, yes), (noName, no));
+        panel.AddComponent(new BackAction { OnBack = no, DefaultFocus = noButton });
         return panel;
     }
 
-    private static void Action(GameObject panel, string name, string caption, Action onClick, Color color, float height, float x = 0f, float width = 260f)
+    private static Button Action(GameObject panel, string name, string caption, Action onClick, Color color, float height, float x = 0f, float width = 260f)
     {
         var button = UiFactory.Button(panel, name, caption, onClick, color);
         UiFactory.Place(button, new Vector2(0.5f, height), new Vector2(width, 70f), new Vector2(x, 0f));
+        return button;
     }
 
     private static Text Line(GameObject canvas, string name, Vector2 anchor, float size, Color color)

@@ -1,4 +1,6 @@
+using VantaBus.Game.Extras.Stage;
 using VantaBus.Game.Stage;
+using VantaBus.Game.World.Menus;
 using VantaBus.Game.World.Models;
 using VantaBus.Game.World.Routes;
 using VantaBus.Platform.Audio;
@@ -22,6 +24,12 @@ public static class StageSceneBuilder
         var camera = world.MainCamera.GetComponent<BusFollowCamera>();
 
         kestro.PauseButton.OnClick = controller.ShowResumePanel;
+        if (kestro.Back is { } back)
+        {
+            back.OnBack = controller.ShowResumePanel;
+        }
+
+        controllerObject.AddComponent(new PauseOnFocusLoss { Controller = controller });
         kestro.HornButton.OnClick = controller.PlaySoundHorn;
         if (camera is not null)
         {
@@ -62,6 +70,7 @@ public static class StageSceneBuilder
         });
         controller.stageTimeLimit = limit;
         scene.CreateObject("CountryAmbience").AddComponent(new CountryAmbience { Route = route });
+        MainMenuScene.FocusRing(scene);
     }
 
     /// <summary>The showroom's buses in the same order, each with the ground probe on its "GroundProbe" child.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VantaBus.Game.Menus;
 using VantaBus.Game.World.Art;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;
@@ -105,6 +106,26 @@ internal static class UiFactory
         label.Outline.Color = new Color(0f, 0f, 0f, 0.5f);
         return button;
     }
+
+    /// <summary>
+    /// Gives a sliding question its back key and focus: it opens on <paramref name="focus"/>, and back answers
+    /// <paramref name="no"/> once it has slid in; while it slides the key is spent doing nothing, so two
+    /// popups never stack.
+    /// </summary>
+    public static void QuestionKeys(ClickPopupPanel popup, Action no, Selectable focus) =>
+        popup.GameObject.AddComponent(new BackAction
+        {
+            TryBack = () =>
+            {
+                if (popup.isVisible)
+                {
+                    no();
+                }
+
+                return true;
+            },
+            DefaultFocus = focus,
+        }).Enabled = false;
 
     public static RectTransform Place(Component widget, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
         RectTransform.Of(widget.GameObject).Place(anchor, new Vector2(0.5f, 0.5f), offset, size);
