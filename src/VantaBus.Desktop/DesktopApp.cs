@@ -6,6 +6,8 @@ using VantaBus.Desktop.Scripting;
 using VantaBus.Desktop.Services;
 using VantaBus.Game;
 using VantaBus.Game.Extras.Options;
+using VantaBus.Game.Profile;
+using VantaBus.Game.Routing;
 using VantaBus.Game.World;
 using VantaBus.Platform;
 using VantaBus.Platform.Services;
@@ -74,6 +76,7 @@ internal sealed class DesktopApp : IDisposable
         input = new DesktopInput(script);
         renderer = new FrameRenderer();
         GameScenes.Register(host);
+        StartStageAsChosen(options.StartScene);
         host.Scenes.LoadNow(options.StartScene ?? GameScenes.FirstScene);
     }
 
@@ -137,6 +140,19 @@ internal sealed class DesktopApp : IDisposable
         renderer.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
+    }
+
+    // A stage started by name plays as if it had been picked in the stage selection: the stage controller
+    // reads which duty it is (its board, its route, its result) from the stored stage index.
+    private void StartStageAsChosen(string? scene)
+    {
+        for (var index = 0; index < DestinationCodes.StageCount; index++)
+        {
+            if (scene == SceneNames.Stage(index))
+            {
+                profile.SetInt(ProfileKeys.GameLevel, index);
+            }
+        }
     }
 
     private void ApplyFramePacing()
