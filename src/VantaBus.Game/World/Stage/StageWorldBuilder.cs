@@ -4,6 +4,7 @@ using VantaBus.Game.Stage;
 using VantaBus.Game.World.Menus;
 using VantaBus.Game.World.Models;
 using VantaBus.Game.World.Routes;
+using VantaBus.Game.World.Scenery;
 using VantaBus.Game.World.Traffic;
 using VantaBus.Platform.Animation;
 using VantaBus.Platform.Audio;
@@ -42,6 +43,7 @@ public static class StageWorldBuilder
         BuildRoad(scene, route);
         BuildStand(scene, StageNames.SourceBusStand, route, route.SourceStandAt);
         BuildStand(scene, StageNames.DestBusStand, route, route.DestStandAt);
+        RoadsideScenery.Build(scene, route);
 
         var entry = BuildTimedGate(scene, route, "EntryGate", route.EntryGateAt);
         var exit = BuildTimedGate(scene, route, "ExitGate", route.ExitGateAt);
@@ -128,9 +130,11 @@ public static class StageWorldBuilder
         });
 
         // One box per leg of the centre line, a little longer than the leg so the joints have no gaps.
-        var material = new Material("RoadSide");
+        var banks = new MeshBuilder();
+        var along = 0f;
         for (var i = 1; i < line.Count; i++)
         {
+            along += Vector3.Distance(line[i - 1], line[i]);
             var from = line[i - 1];
             var to = line[i];
             var rotation = RouteLine.Facing(to - from, level: false);
@@ -141,16 +145,18 @@ public static class StageWorldBuilder
                 Center = new Vector3(0f, -SegmentThickness / 2f, 0f),
                 Size = new Vector3(route.RoadWidth, SegmentThickness, Vector3.Distance(from, to) + 0.6f),
             });
-            if (to.Y > 0.2f || from.Y > 0.2f)
+            if ((to.Y > 0.2f || from.Y > 0.2f) && !RoadsideScenery.OnBridge(route, along))
             {
-                // On the hill the road stands on an embankment down to the ground.
+                // On the hill the road stands on an embankment down to the ground, all of them drawn as one mesh.
                 var height = MathF.Max(from.Y, to.Y) + 0.3f;
-                piece.AddComponent(new MeshRenderer
-                {
-                    Mesh = new MeshBuilder().AddBox(new Vector3(0f, -height / 2f - 0.1f, 0f), new Vector3(route.RoadWidth + 5f, height, Vector3.Distance(from, to) + 0.6f), Verge).ToMesh("Embankment"),
-                    SharedMaterial = material,
-                });
+                var box = new MeshBuilder().AddBox(new Vector3(0f, -height / 2f - 0.1f, 0f), new Vector3(route.RoadWidth + 5f, height, Vector3.Distance(from, to) + 0.6f), Verge).ToMesh("Embankment");
+                banks.Append(box, Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation((from + to) / 2f));
             }
+        }
+
+        if (banks.VertexCount > 0)
+        {
+            scene.CreateObject("Embankment").AddComponent(new MeshRenderer { Mesh = banks.ToMesh("Embankment"), SharedMaterial = new Material("RoadSide") });
         }
     }
 
