@@ -1,4 +1,5 @@
 using VantaBus.Bench.Engine;
+using VantaBus.Bench.Stages;
 using VantaBus.Bench.Traffic;
 
 namespace VantaBus.Bench;
@@ -10,6 +11,7 @@ internal static class FigureSets
     [
         new EngineFigures(),
         new MicroFigures(),
+        new StageBuildFigures(),
         new TrafficFigures(),
     ];
 

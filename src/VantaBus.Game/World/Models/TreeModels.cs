@@ -45,7 +45,7 @@ internal static class TreeModels
     /// <summary>Round-crowned shade trees about seven metres tall; the second has the painted trunk of an avenue tree.</summary>
     public static IReadOnlyList<Mesh> ShadeTrees => ShadeSet.Value;
 
-    /// <summary>Tall, narrow-crowned trees for forested slopes.</summary>
+    /// <summary>Tall trees for forested slopes: one with a round crown, one narrower.</summary>
     public static IReadOnlyList<Mesh> ForestTrees => ForestSet.Value;
 
     public static Mesh CasuarinaTree => CasuarinaMesh.Value;
@@ -129,7 +129,8 @@ internal static class TreeModels
         builder.Frustum(Vector3.Zero, new Vector3(0f, height, 0f), 0.28f, 0.16f, 4, DarkBark);
         var leaf = Leaves[(variant + 2) % Leaves.Length];
         var darker = new Color(leaf.R * 0.75f, leaf.G * 0.75f, leaf.B * 0.75f);
-        builder.Bicone(new Vector3(0f, height - 1f, 0f), 2f, 2.6f, 4.2f, 6, darker, leaf, 0.4f * variant);
+        var (radius, below, above) = variant == 0 ? (2.5f, 1.5f, 2.4f) : (1.8f, 2.2f, 3.4f);
+        builder.Bicone(new Vector3(0f, height - 0.8f, 0f), radius, below, above, 6, darker, leaf, 0.4f * variant);
         return builder.ToMesh("ForestTree");
     }
 

@@ -26,7 +26,7 @@ internal static class CityEnds
         // Over the shelter, facing the yard; and on a tall sign at the yard's corner, facing the way buses come in.
         var roof = At(-13.4f, 0f);
         SignBoards.Board(site, along, roof, stand.Rotation * Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f), new Vector2(11f, 2.75f), 4.25f, board, posts: 0);
-        var corner = At(StandAreas.HalfWidth + 3.5f, behind > 0f ? -StandAreas.HalfLength + 4f : 6f);
+        var corner = At(StandAreas.HalfWidth + 1.7f, behind > 0f ? -StandAreas.HalfLength + 4f : 6f);
         if (site.IsClear(corner, 0.5f))
         {
             var foot = corner with { Y = site.Land.HeightAt(corner) };
@@ -61,10 +61,16 @@ internal static class CityEnds
                 }
 
                 var size = new Vector3(SceneryNoise.Range(i, j, 905 + seed, 11f, 19f), 3.6f + (floors * 3.2f), SceneryNoise.Range(i, j, 906 + seed, 11f, 17f));
+                if (!beyond)
+                {
+                    // Blocks beside the yard keep back behind the sign at its corner.
+                    x = MathF.Sign(x) * MathF.Max(MathF.Abs(x), StandAreas.HalfWidth + 4.5f + (size.Z / 2f));
+                }
+
                 var facing = stand.Rotation * Quaternion.CreateFromYawPitchRoll(FrontYaw(x, ahead, behind), 0f, 0f);
                 var pick = (i * 31) + j;
                 var look = new BuildingLook(skyline ? Palette.Tower(pick) : Palette.Wall(pick), RoofKind.Flat);
-                Lots.Build(site, along, At(x, z), facing, size, look, solid: distance < 45f);
+                Lots.Build(site, along, At(x, z), facing, size, look);
             }
         }
     }

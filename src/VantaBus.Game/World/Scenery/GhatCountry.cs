@@ -14,9 +14,10 @@ internal static class GhatCountry
 {
     private const float Step = 4f;
 
-    private static readonly Color RockLight = new(0.56f, 0.51f, 0.44f);
-    private static readonly Color RockDark = new(0.42f, 0.38f, 0.33f);
-    private static readonly Color Moss = new(0.33f, 0.4f, 0.24f);
+    private static readonly Color RockLight = new(0.7f, 0.64f, 0.55f);
+    private static readonly Color RockDark = new(0.55f, 0.5f, 0.43f);
+    private static readonly Color Moss = new(0.3f, 0.42f, 0.22f);
+    private static readonly Color ShelfGreen = new(0.22f, 0.38f, 0.18f);
     private static readonly Color Rail = new(0.76f, 0.78f, 0.8f);
     private static readonly Color BarrierPost = new(0.32f, 0.33f, 0.35f);
 
@@ -29,7 +30,7 @@ internal static class GhatCountry
         CrashBarrier(site, from, to, open);
         Chevrons(site, from, to, open);
 
-        foreach (var spot in Scatter.Beside(site, from, to, -open, site.ClearOffset + 9f, site.ClearOffset + 170f, 10f, Scatter.Thinning(0.85f, 0.45f, 170f), 500))
+        foreach (var spot in Scatter.Beside(site, from, to, -open, site.Land.Brim + 8f, site.ClearOffset + 170f, 10f, Scatter.Thinning(0.9f, 0.5f, 170f), 500))
         {
             var mesh = spot.Pick % 3 == 0 ? TreeModels.FarShadeTrees[spot.Pick % 2] : TreeModels.ForestTrees[spot.Pick % 2];
             site.Plant(mesh, spot.Point, spot.Yaw, spot.Size, 2f);
@@ -37,7 +38,8 @@ internal static class GhatCountry
 
         foreach (var spot in Scatter.Beside(site, from, to, open, site.ClearOffset + 7f, site.ClearOffset + 170f, 12f, Scatter.Even(0.55f), 510))
         {
-            var mesh = spot.Pick % 3 == 0 ? TreeModels.FarShadeTrees[spot.Pick % 2] : TreeModels.ForestTrees[spot.Pick % 2];
+            var near = spot.Offset < site.ClearOffset + 30f;
+            var mesh = spot.Pick % 3 != 0 ? TreeModels.ForestTrees[spot.Pick % 2] : near ? TreeModels.ShadeTrees[spot.Pick % 3] : TreeModels.FarShadeTrees[spot.Pick % 2];
             site.Plant(mesh, spot.Point, spot.Yaw, spot.Size * 1.2f, 2f);
         }
     }
@@ -46,8 +48,10 @@ internal static class GhatCountry
     private static void RockFace(ScenerySite site, float from, float to, int side)
     {
         var c = site.ClearOffset;
-        float[] offsets = [c, c + 0.3f, c + 0.8f, c + 1.7f, c + 3.4f, c + 6.5f];
-        float[] rises = [-0.35f, -0.1f, 2.8f, 5.2f, 7.6f, 0f];
+        // The face rises steeply, then its mossy top runs back as a shelf over the level brim beside the road
+        // until it meets the mountainside, so the land behind the face never shows through.
+        float[] offsets = [c, c + 0.3f, c + 0.8f, c + 1.7f, c + 3.4f, c + 7f, c + 12f, site.Land.Brim + 6f];
+        float[] rises = [-0.35f, -0.1f, 2.8f, 5.2f, 7.6f, 9f, 10.5f, 0f];
         var stations = (int)MathF.Ceiling((to - from) / Step);
         Vector3[]? previous = null;
         var previousAlong = from;
@@ -63,8 +67,16 @@ internal static class GhatCountry
                 for (var k = 0; k < offsets.Length - 1; k++)
                 {
                     var shade = SceneryNoise.Hash(i, k, 520);
-                    var colour = k == offsets.Length - 2 ? Moss : Color.Lerp(RockDark, RockLight, shade);
+                    var colour = k >= 4 ? Color.Lerp(Moss, ShelfGreen, shade) : Color.Lerp(RockDark, RockLight, shade);
                     plain.Facet(inside, colour, previous[k], previous[k + 1], column[k + 1], column[k]);
+                }
+
+                // Shrubs and trees grow on the shelf.
+                var grow = (column[5] + column[6]) / 2f;
+                if (i % 2 == 0 && column[6] != column[5] && site.Keep())
+                {
+                    var mesh = i % 4 == 0 ? TreeModels.FarShadeTrees[i % 2] : TreeModels.Bushes[i % 2];
+                    site.Decor.Add(along, mesh, Matrix4x4.CreateRotationY(i) * Matrix4x4.CreateTranslation(grow - new Vector3(0f, 0.2f, 0f)));
                 }
 
                 if (taper > 0.6f)
@@ -98,7 +110,7 @@ internal static class GhatCountry
                 continue;
             }
 
-            var crag = k is 2 or 3 or 4 ? SceneryNoise.Range(station, k, 521, -0.8f, 0.8f) : 0f;
+            var crag = k is > 1 and < 7 ? SceneryNoise.Range(station, k, 521, -0.8f, 0.8f) : 0f;
             var height = k == offsets.Length - 1
                 ? MathF.Max(site.Land.HeightAt(point) - 0.4f, road.Y + ((rises[k - 1] - 1f) * taper))
                 : road.Y + ((rises[k] + crag) * (k < 2 ? 1f : taper));

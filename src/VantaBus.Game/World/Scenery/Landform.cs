@@ -86,15 +86,23 @@ internal sealed class Landform
             }
         }
 
-        // Under the road and its verges the ground keeps below the asphalt, and round the stands it lies flat.
-        if (d < halfRoad + 4f)
+        // Near any road the ground keeps below it: under the road and its verges, and across a brim beyond
+        // them wide enough that no cell of the ground grid can slope up through a verge. Round the stands it lies flat.
+        if (d < Brim + 16f && height > site.Index.LowestRoad - 0.3f)
         {
-            height = MathF.Min(height, spot.RoadHeight - 0.3f);
+            height = MathF.Min(height, site.Index.Lowest(point, Brim + 16f, Above));
         }
 
         height = site.Stands.Flatten(point, height);
         return new LandSample(height, new Color(colour.X, colour.Y, colour.Z));
     }
+
+    /// <summary>Where the brim of level ground beside a road ends and the land may climb, measured from the centre line.</summary>
+    public float Brim => site.ClearOffset + 13f;
+
+    /// <summary>How far above a road the ground may stand at a distance from its centre line.</summary>
+    private float Above(float distance) =>
+        -0.3f + (0.05f * MathF.Max(0f, distance - (site.ClearOffset - 1f))) + (1.8f * MathF.Max(0f, distance - Brim));
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
@@ -123,10 +131,10 @@ internal sealed class Landform
             return MathF.Max(floor, near - fall) + FarHills(x, z, d, 260f);
         }
 
-        // The mountainside: a cutting the rock face covers, then forested slopes climbing away.
-        var cap = 55f + (SceneryNoise.Smooth(x, z, 120f, 2) * 30f);
-        var rise = (9f * SceneryNoise.Step(halfRoad + 7f, halfRoad + 13f, d)) + (MathF.Max(0f, d - (halfRoad + 13f)) * 0.75f);
-        var rugged = SceneryNoise.Smooth(x, z, 22f, 3) * 7f * SceneryNoise.Step(halfRoad + 16f, halfRoad + 40f, d);
+        // The mountainside: behind the rock face the slope climbs steeply, then eases into forested hills.
+        var cap = 50f + (SceneryNoise.Smooth(x, z, 120f, 2) * 30f);
+        var rise = (10f * SceneryNoise.Step(Brim - 1f, Brim + 5f, d)) + (MathF.Max(0f, d - (Brim + 5f)) * 0.55f);
+        var rugged = SceneryNoise.Smooth(x, z, 22f, 3) * 5f * SceneryNoise.Step(Brim + 5f, Brim + 30f, d);
         var mountain = near + MathF.Min(rise, cap) + rugged;
         return MathF.Max(mountain, site.TerrainTop + FarHills(x, z, d, 160f));
     }

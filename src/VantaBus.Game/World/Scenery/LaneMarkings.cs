@@ -11,8 +11,11 @@ namespace VantaBus.Game.World.Scenery;
 /// </summary>
 internal static class LaneMarkings
 {
-    /// <summary>Paint stands this far above the asphalt, which lies 3 cm above the centre line.</summary>
-    public const float Lift = 0.03f + 0.012f;
+    /// <summary>
+    /// Paint stands this far above the centre line: a centimetre and a half above the asphalt, which lies 3 cm above it, so
+    /// that where the asphalt twists a few millimetres on a climbing bend the paint still clears it.
+    /// </summary>
+    public const float Lift = 0.03f + 0.015f;
 
     private const float Dash = 3f;
     private const float Gap = 4.5f;

@@ -57,6 +57,7 @@ internal sealed class RouteIndex
 
         Low = low;
         High = high;
+        LowestRoad = points.Min(p => p.Y);
         var margin = Cell * (Reach + 1);
         minX = low.X - margin;
         minZ = low.Y - margin;
@@ -69,6 +70,9 @@ internal sealed class RouteIndex
     public Vector2 Low { get; }
 
     public Vector2 High { get; }
+
+    /// <summary>The height of the lowest point of the centre line.</summary>
+    public float LowestRoad { get; }
 
     /// <summary>The centre line from <paramref name="from"/> to <paramref name="to"/> metres along: its corners between and a point at each end.</summary>
     public List<Vector3> Stretch(float from, float to)
@@ -84,6 +88,41 @@ internal sealed class RouteIndex
 
         stretch.Add(PointAt(to));
         return stretch;
+    }
+
+    /// <summary>
+    /// The least, over every leg of road within <paramref name="reach"/>, of the road's height there plus
+    /// <paramref name="above"/> for the level distance to it: how high something may stand without rising over any road near it.
+    /// </summary>
+    public float Lowest(Vector3 point, float reach, Func<float, float> above)
+    {
+        var cx = (int)((point.X - minX) / Cell);
+        var cz = (int)((point.Z - minZ) / Cell);
+        var rings = Math.Min(Reach, (int)MathF.Ceiling(reach / Cell));
+        var lowest = float.PositiveInfinity;
+        for (var z = Math.Max(0, cz - rings); z <= Math.Min(rows - 1, cz + rings); z++)
+        {
+            for (var x = Math.Max(0, cx - rings); x <= Math.Min(columns - 1, cx + rings); x++)
+            {
+                var cell = (z * columns) + x;
+                for (var k = cellStart[cell]; k < cellStart[cell + 1]; k++)
+                {
+                    var leg = cellLegs[k];
+                    var a = points[leg];
+                    var b = points[leg + 1];
+                    var ab = new Vector2(b.X - a.X, b.Z - a.Z);
+                    var ap = new Vector2(point.X - a.X, point.Z - a.Z);
+                    var t = ab.LengthSquared() > 1e-8f ? Math.Clamp(Vector2.Dot(ap, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+                    var distance = (ap - (ab * t)).Length();
+                    if (distance < reach)
+                    {
+                        lowest = MathF.Min(lowest, a.Y + ((b.Y - a.Y) * t) + above(distance));
+                    }
+                }
+            }
+        }
+
+        return lowest;
     }
 
     public RoadSpot Nearest(Vector3 point)
