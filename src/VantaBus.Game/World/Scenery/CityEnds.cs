@@ -23,14 +23,15 @@ internal static class CityEnds
         Vector3 At(float x, float z) => stand.Position + Vector3.Transform(new Vector3(x, 0f, z), stand.Rotation);
         var board = SignFaces.CityBoard(site.Signs, name);
 
-        // Over the shelter, facing the yard; and on a tall sign at the yard's corner, facing the way buses come in.
+        // Over the shelter, facing the yard; and on a tall sign by the road into the yard, or out of it, facing the bus.
         var roof = At(-13.4f, 0f);
         SignBoards.Board(site, along, roof, stand.Rotation * Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f), new Vector2(11f, 2.75f), 4.25f, board, posts: 0);
-        var corner = At(StandAreas.HalfWidth + 1.7f, behind > 0f ? -StandAreas.HalfLength + 4f : 6f);
+        var corner = At(StandAreas.HalfWidth + 1.7f, behind > 0f ? -StandAreas.HalfLength + 4f : StandAreas.HalfLength + 6f);
         if (site.IsClear(corner, 0.5f))
         {
             var foot = corner with { Y = site.Land.HeightAt(corner) };
             SignBoards.Board(site, along, foot, stand.Rotation * Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f), new Vector2(6f, 1.5f), 4.5f, board);
+            site.Reserve(foot, 3.5f);
         }
 
         for (var gz = -Reach; gz <= Reach; gz += Block)

@@ -19,13 +19,20 @@ internal static class Lots
     /// <summary>A building standing on <paramref name="centre"/>, its front along the rotated +Z.</summary>
     public static bool Build(ScenerySite site, float along, Vector3 centre, Quaternion facing, Vector3 size, BuildingLook look, bool solid = false)
     {
+        // Its outline, a point every few metres, and its middle must all be clear.
         var half = new Vector2(size.X, size.Z) / 2f;
-        foreach (var corner in new[] { new Vector2(-1f, -1f), new Vector2(1f, -1f), new Vector2(1f, 1f), new Vector2(-1f, 1f), Vector2.Zero })
+        var steps = new Vector2(MathF.Ceiling(size.X / 3f), MathF.Ceiling(size.Z / 3f));
+        for (var i = 0f; i <= steps.X; i++)
         {
-            var point = centre + Vector3.Transform(new Vector3(corner.X * half.X, 0f, corner.Y * half.Y), facing);
-            if (!site.IsClear(point, 0.4f))
+            for (var j = 0f; j <= steps.Y; j++)
             {
-                return false;
+                var edge = i == 0f || j == 0f || i == steps.X || j == steps.Y;
+                var local = new Vector2(-half.X + (size.X * i / steps.X), -half.Y + (size.Z * j / steps.Y));
+                if ((edge || (i == MathF.Floor(steps.X / 2f) && j == MathF.Floor(steps.Y / 2f))) &&
+                    !site.IsClear(centre + Vector3.Transform(new Vector3(local.X, 0f, local.Y), facing), 0.4f))
+                {
+                    return false;
+                }
             }
         }
 

@@ -29,7 +29,9 @@ internal static class RoadsideFurniture
             var at = Nudge(site, route.DestStandAt - (n * Kilometre), 0.8f);
             if (at is { } found)
             {
-                SignBoards.Stone(site, found, site.OnGround(found, -(site.ClearOffset + 0.8f)), SignBoards.FacingTraffic(site, found), city, n, atlas);
+                var foot = site.OnGround(found, -(site.ClearOffset + 0.8f));
+                SignBoards.Stone(site, found, foot, SignBoards.FacingTraffic(site, found), city, n, atlas);
+                site.Reserve(foot, 1.2f);
             }
         }
 
@@ -47,6 +49,7 @@ internal static class RoadsideFurniture
             var kilometres = Math.Max(1, (int)MathF.Round((route.DestStandAt - at) / Kilometre));
             var foot = site.OnGround(at, -(site.ClearOffset + 1.6f));
             SignBoards.Board(site, at, foot, SignBoards.FacingTraffic(site, at), new Vector2(3f, 1.5f), 2.1f, SignFaces.Direction(atlas, city, kilometres));
+            site.Reserve(foot, 2.5f);
         }
 
         BendPosts(site);

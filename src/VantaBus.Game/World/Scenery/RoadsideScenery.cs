@@ -22,13 +22,15 @@ public static class RoadsideScenery
         LaneMarkings.Build(site);
         GroundCover.Build(site);
         WaterSurface.Build(site);
+
+        // Stones and signs come first and keep their places; the country grows round them.
+        RoadsideFurniture.Build(site, site.Signs);
+        CityEnds.Build(site);
         foreach (var stretch in site.Country.Stretches)
         {
             Dress(site, stretch);
         }
 
-        RoadsideFurniture.Build(site, site.Signs);
-        CityEnds.Build(site);
         site.Decor.Finish(site.Root, new Dictionary<DecorPart, Material>
         {
             [DecorPart.Plain] = Plain,

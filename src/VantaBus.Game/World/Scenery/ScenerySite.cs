@@ -21,6 +21,7 @@ internal sealed class ScenerySite
 
     private readonly QualityPreset preset;
     private readonly List<float> gates;
+    private readonly List<(Vector2 Centre, float Radius)> reserved = [];
     private int decorations;
 
     public ScenerySite(Scene scene, StageRoute route)
@@ -93,6 +94,14 @@ internal sealed class ScenerySite
             }
         }
 
+        foreach (var (centre, reach) in reserved)
+        {
+            if (Vector2.Distance(Flat(point), centre) < reach + radius)
+            {
+                return false;
+            }
+        }
+
         foreach (var (at, offset) in Route.ObstaclesAt)
         {
             if (Vector2.Distance(Flat(point), Flat(Beside(at, offset))) < 4f + radius)
@@ -103,6 +112,9 @@ internal sealed class ScenerySite
 
         return true;
     }
+
+    /// <summary>Keeps a round patch of ground for something set up first, such as a sign, so nothing built later stands in it.</summary>
+    public void Reserve(Vector3 point, float radius) => reserved.Add((Flat(point), radius));
 
     /// <summary>Whether the next optional decoration is shown at the quality level; fewer are at low quality.</summary>
     public bool Keep() => preset.ShowsDecoration(decorations++);
