@@ -77,10 +77,6 @@ internal sealed class FacetBuilder
         return Triangle(a, b, c, upper).Triangle(a, c, b, under);
     }
 
-    /// <summary>A quad seen from both sides, for leaves and thin boards.</summary>
-    public FacetBuilder TwoSided(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color front, Color back) =>
-        Quad(a, b, c, d, front).Quad(d, c, b, a, back);
-
     /// <summary>
     /// A tapered post or cone from <paramref name="foot"/> up to <paramref name="top"/>, with a flat top when
     /// <paramref name="topRadius"/> is above zero and a colour is given for it. The sides start at <paramref name="facing"/> radians.

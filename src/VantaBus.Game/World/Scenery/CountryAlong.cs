@@ -40,6 +40,21 @@ internal sealed class CountryAlong
         return CountryKind.Plains;
     }
 
+    /// <summary>How far along the road it is from a distance to the nearest stretch of a kind; infinity when the route has none.</summary>
+    public float DistanceTo(CountryKind kind, float along)
+    {
+        var nearest = float.PositiveInfinity;
+        foreach (var stretch in stretches)
+        {
+            if (stretch.Kind == kind)
+            {
+                nearest = MathF.Min(nearest, MathF.Max(0f, MathF.Max(stretch.From - along, along - stretch.To)));
+            }
+        }
+
+        return nearest;
+    }
+
     /// <summary>How much of each kind the land shows at a distance along, adding up to 1, and the open side of the ghat or coast there.</summary>
     public CountryMix MixAt(float along)
     {

@@ -24,8 +24,6 @@ internal sealed class DecorChunks
 
     private readonly Dictionary<(int Chunk, DecorPart Part), FacetBuilder> builders = [];
 
-    public int VertexCount => builders.Values.Sum(b => b.VertexCount);
-
     /// <summary>The builder for the stretch round <paramref name="along"/>; vertices go in world coordinates.</summary>
     public FacetBuilder At(float along, DecorPart part = DecorPart.Plain)
     {

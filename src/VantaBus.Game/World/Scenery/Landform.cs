@@ -1,4 +1,5 @@
 using System.Numerics;
+using VantaBus.Game.World.Routes;
 using VantaBus.Platform.Rendering;
 
 namespace VantaBus.Game.World.Scenery;
@@ -75,7 +76,7 @@ internal sealed class Landform
         foreach (var river in site.Rivers)
         {
             var channel = river.DistanceFrom(x, z);
-            if (channel < float.PositiveInfinity)
+            if (channel < river.HalfWidth + RiverCourse.BankWidth)
             {
                 var bed = top - river.DepthAt(channel);
                 if (bed < height)
@@ -127,6 +128,10 @@ internal sealed class Landform
         {
             // The drop: a little shelf for the barrier, a steep fall, then the valley floor far below.
             var floor = MathF.Min(site.TerrainTop - 12f + (SceneryNoise.Smooth(x, z, 60f, 4) * 5f), near - 2f);
+
+            // Where the sea or a river is near, the valley floor stays above the water, which would otherwise hang over it.
+            var wet = MathF.Max(SceneryNoise.Step(300f, 80f, site.Country.DistanceTo(CountryKind.Coast, spot.Along)), NearRiver(x, z));
+            floor += (MathF.Max(floor, WaterLevel + 0.4f) - floor) * wet;
             var fall = MathF.Max(0f, d - (halfRoad + 7f)) * 1.4f;
             return MathF.Max(floor, near - fall) + FarHills(x, z, d, 260f);
         }
@@ -137,6 +142,18 @@ internal sealed class Landform
         var rugged = SceneryNoise.Smooth(x, z, 22f, 3) * 5f * SceneryNoise.Step(Brim + 5f, Brim + 30f, d);
         var mountain = near + MathF.Min(rise, cap) + rugged;
         return MathF.Max(mountain, site.TerrainTop + FarHills(x, z, d, 160f));
+    }
+
+    /// <summary>1 close to a river channel, falling to 0 a couple of hundred metres from its banks.</summary>
+    private float NearRiver(float x, float z)
+    {
+        var near = 0f;
+        foreach (var river in site.Rivers)
+        {
+            near = MathF.Max(near, SceneryNoise.Step(RiverCourse.Reach, 60f, river.DistanceFrom(x, z) - river.HalfWidth));
+        }
+
+        return near;
     }
 
     private (float Height, Color Colour) Coast(float x, float z, RoadSpot spot, bool open, Color grass)

@@ -12,6 +12,9 @@ internal sealed class RiverCourse
     public const float BankWidth = 7f;
     public const float BedDepth = 4f;
 
+    /// <summary>How far beyond its banks a channel is measured from, for the land round it to know it is there.</summary>
+    public const float Reach = 200f;
+
     private const float Step = 10f;
     private const float Run = 700f;
 
@@ -35,7 +38,7 @@ internal sealed class RiverCourse
         points.Add(new Vector2(centre.X, centre.Z));
         points.AddRange(right);
 
-        var margin = new Vector2(HalfWidth + BankWidth);
+        var margin = new Vector2(HalfWidth + BankWidth + Reach);
         low = points.Aggregate(new Vector2(float.MaxValue), Vector2.Min) - margin;
         high = points.Aggregate(new Vector2(float.MinValue), Vector2.Max) + margin;
     }
@@ -47,7 +50,7 @@ internal sealed class RiverCourse
     /// <summary>The middle of the channel, from one end to the other, seen from above.</summary>
     public IReadOnlyList<Vector2> Points => points;
 
-    /// <summary>How far a point lies from the middle of the channel, or infinity when it is clear of the banks.</summary>
+    /// <summary>How far a point lies from the middle of the channel, or infinity when it is farther than its banks and <see cref="Reach"/>.</summary>
     public float DistanceFrom(float x, float z)
     {
         if (x < low.X || z < low.Y || x > high.X || z > high.Y)

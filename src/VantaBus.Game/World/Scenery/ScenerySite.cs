@@ -73,8 +73,6 @@ internal sealed class ScenerySite
     /// <summary>The lettering of this route's signs, stones and shop boards.</summary>
     public SignAtlas Signs { get; }
 
-    public int SolidCount { get; private set; }
-
     /// <summary>Whether something reaching <paramref name="radius"/> round <paramref name="point"/> keeps off the road, the stands and the gates.</summary>
     public bool IsClear(Vector3 point, float radius) => IsClear(point, radius, Index.Nearest(point));
 
@@ -159,7 +157,6 @@ internal sealed class ScenerySite
         var solid = Scene.CreateObject(name, Root);
         solid.Transform.SetPositionAndRotation(centre, rotation);
         solid.AddComponent(new BoxCollider { Size = size });
-        SolidCount++;
     }
 
     /// <summary>A solid box along the road from <paramref name="a"/> to <paramref name="b"/>, its near face <paramref name="inner"/> metres out.</summary>

@@ -6,10 +6,10 @@ namespace VantaBus.Game.World.Scenery;
 /// <summary>The lettering of the roadside, each kind in its own colours: what each sign says and how it is painted.</summary>
 internal static class SignFaces
 {
-    public static readonly Color HighwayGreen = new(0.05f, 0.42f, 0.22f);
-    public static readonly Color StandBlue = new(0.09f, 0.2f, 0.52f);
-    public static readonly Color StoneYellow = new(0.96f, 0.78f, 0.12f);
-    public static readonly Color ChevronYellow = new(0.98f, 0.8f, 0.1f);
+    private static readonly Color HighwayGreen = new(0.05f, 0.42f, 0.22f);
+    private static readonly Color StandBlue = new(0.09f, 0.2f, 0.52f);
+    private static readonly Color StoneYellow = new(0.96f, 0.78f, 0.12f);
+    private static readonly Color ChevronYellow = new(0.98f, 0.8f, 0.1f);
 
     private static readonly Color Ink = new(0.08f, 0.08f, 0.08f);
     private static readonly Color White = new(0.97f, 0.97f, 0.95f);
@@ -26,8 +26,6 @@ internal static class SignFaces
         ("MOBILES", new(0.92f, 0.92f, 0.9f), new(0.8f, 0.1f, 0.1f)),
         ("SWEETS", new(0.9f, 0.35f, 0.55f), White),
     ];
-
-    public static int ShopCount => Shops.Length;
 
     /// <summary>A city's name over its bus stand, white on blue, two units wide.</summary>
     public static SignCell CityBoard(SignAtlas atlas, string city) =>

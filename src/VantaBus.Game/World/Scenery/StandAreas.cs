@@ -51,7 +51,7 @@ internal sealed class StandAreas
     }
 
     /// <summary>A point in a yard's own frame seen from above: X to its right, Y ahead.</summary>
-    public static Vector2 Local((Vector3 Position, Quaternion Rotation) stand, Vector3 point)
+    private static Vector2 Local((Vector3 Position, Quaternion Rotation) stand, Vector3 point)
     {
         var offset = Vector3.Transform(point - stand.Position, Quaternion.Inverse(stand.Rotation));
         return new Vector2(offset.X, offset.Z);

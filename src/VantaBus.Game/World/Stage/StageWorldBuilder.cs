@@ -126,7 +126,7 @@ public static class StageWorldBuilder
                 .AddRoadStrip(surface, route.RoadWidth, 8f, Asphalt)
                 .AddRoadStrip(verge, route.RoadWidth + 6f, 8f, Verge)
                 .ToMesh("Road"),
-            SharedMaterial = new Material("Road"),
+            SharedMaterial = new Material("Road") { MainTexture = RoadGrain.Texture },
         });
 
         // One box per leg of the centre line, a little longer than the leg so the joints have no gaps.
