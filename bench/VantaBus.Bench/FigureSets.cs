@@ -13,6 +13,7 @@ internal static class FigureSets
     [
         new EngineFigures(),
         new MicroFigures(),
+        new StageBuildFigures(),
         new TrafficFigures(),
         new SoakFigureSet(),
         new KillFigureSet(),

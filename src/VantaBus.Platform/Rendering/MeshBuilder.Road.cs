@@ -11,7 +11,15 @@ public sealed partial class MeshBuilder
     /// stays level from side to side. U runs 0 (left) to 1 (right); V counts one per
     /// <paramref name="metresPerTile"/> along the road so the asphalt texture repeats at a fixed length.
     /// </summary>
-    public MeshBuilder AddRoadStrip(IReadOnlyList<Vector3> centreLine, float width, float metresPerTile, Color? color = null)
+    public MeshBuilder AddRoadStrip(IReadOnlyList<Vector3> centreLine, float width, float metresPerTile, Color? color = null) =>
+        AddRoadBand(centreLine, -width * 0.5f, width * 0.5f, metresPerTile, color);
+
+    /// <summary>
+    /// A strip between two sideways offsets from a centre line (right positive), laid at the bends exactly as
+    /// <see cref="AddRoadStrip"/> lays the road, so lines painted along a road follow its edges. U runs 0 at
+    /// <paramref name="left"/> to 1 at <paramref name="right"/>.
+    /// </summary>
+    public MeshBuilder AddRoadBand(IReadOnlyList<Vector3> centreLine, float left, float right, float metresPerTile, Color? color = null)
     {
         var points = WithoutRepeats(centreLine);
         if (points.Count < 2)
@@ -20,9 +28,8 @@ public sealed partial class MeshBuilder
         }
 
         var first = vertices.Count;
-        var halfWidth = width * 0.5f;
         var travelled = 0f;
-        var right = Vector3.UnitX;
+        var side = Vector3.UnitX;
         for (var i = 0; i < points.Count; i++)
         {
             if (i > 0)
@@ -31,22 +38,21 @@ public sealed partial class MeshBuilder
             }
 
             var along = Vector3.Normalize(points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)]);
-            right = LevelRight(along, right);
+            side = LevelRight(along, side);
 
             // At a bend the edges are pushed out so the road keeps its width on both legs of the corner.
-            var legRight = LevelRight(points[Math.Min(i + 1, points.Count - 1)] - points[Math.Min(i, points.Count - 2)], right);
-            var miter = 1f / Math.Max(Vector3.Dot(right, legRight), 1f / MaximumMiter);
-            var offset = right * (halfWidth * miter);
-            var normal = Vector3.Normalize(Vector3.Cross(along, right));
+            var legRight = LevelRight(points[Math.Min(i + 1, points.Count - 1)] - points[Math.Min(i, points.Count - 2)], side);
+            var miter = 1f / Math.Max(Vector3.Dot(side, legRight), 1f / MaximumMiter);
+            var normal = Vector3.Normalize(Vector3.Cross(along, side));
             var v = travelled / metresPerTile;
-            AddVertex(points[i] - offset, normal, new Vector2(0f, v), color);
-            AddVertex(points[i] + offset, normal, new Vector2(1f, v), color);
+            AddVertex(points[i] + (side * (left * miter)), normal, new Vector2(0f, v), color);
+            AddVertex(points[i] + (side * (right * miter)), normal, new Vector2(1f, v), color);
         }
 
         for (var i = 0; i < points.Count - 1; i++)
         {
-            var left = first + (2 * i);
-            AddQuadIndices(left, left + 1, left + 3, left + 2);
+            var row = first + (2 * i);
+            AddQuadIndices(row, row + 1, row + 3, row + 2);
         }
 
         return this;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using VantaBus.Game.Stage;
 using VantaBus.Game.World.Routes;
+using VantaBus.Game.World.Scenery;
 using VantaBus.Platform.Physics;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;
@@ -62,7 +63,7 @@ internal static class RoadBuilder
             drawn.AddStripBetween(top, foot, 8f, Bank);
         }
 
-        scene.CreateObject("RoadSurface").AddComponent(new MeshRenderer { Mesh = drawn.ToMesh("Road"), SharedMaterial = new Material("Road") });
+        scene.CreateObject("RoadSurface").AddComponent(new MeshRenderer { Mesh = drawn.ToMesh("Road"), SharedMaterial = new Material("Road") { MainTexture = RoadGrain.Texture } });
     }
 
     /// <summary>The drawn bank: its top along the shoulder's outer edge and its foot on the land, point by point.</summary>

@@ -4,6 +4,7 @@ using VantaBus.Game.Stage;
 using VantaBus.Game.World.Menus;
 using VantaBus.Game.World.Models;
 using VantaBus.Game.World.Routes;
+using VantaBus.Game.World.Scenery;
 using VantaBus.Game.World.Traffic;
 using VantaBus.Platform.Animation;
 using VantaBus.Platform.Audio;
@@ -38,6 +39,7 @@ public static class StageWorldBuilder
         BuildStand(scene, StageNames.SourceBusStand, route, route.SourceStandAt);
         BuildStand(scene, StageNames.DestBusStand, route, route.DestStandAt);
         AiBusStandBuilder.Build(scene, stageIndex, route);
+        RoadsideScenery.Build(scene, route);
 
         var entry = BuildTimedGate(scene, route, "EntryGate", route.EntryGateAt);
         var exit = BuildTimedGate(scene, route, "ExitGate", route.ExitGateAt);

@@ -1,0 +1,43 @@
+using System.Numerics;
+using VantaBus.Platform.Rendering;
+
+namespace VantaBus.Game.World.Scenery;
+
+/// <summary>
+/// Builds a smooth surface from shared vertices: the ground, the water, the rock faces. Texture coordinates
+/// come from the position seen from above, so a texture tiles evenly over any shape.
+/// </summary>
+internal sealed class SurfaceWriter
+{
+    private const float MetresPerTile = 10f;
+
+    private readonly List<Vector3> vertices = [];
+    private readonly List<Vector3> normals = [];
+    private readonly List<Vector2> uvs = [];
+    private readonly List<Color> colors = [];
+    private readonly List<int> indices = [];
+
+    public int Count => vertices.Count;
+
+    public int Vertex(Vector3 position, Vector3 normal, Color colour)
+    {
+        vertices.Add(position);
+        normals.Add(normal);
+        uvs.Add(new Vector2(position.X, position.Z) / MetresPerTile);
+        colors.Add(colour);
+        return vertices.Count - 1;
+    }
+
+    /// <summary>
+    /// Two triangles over four vertices given anticlockwise as seen from their front; for ground seen from
+    /// above that is -X -Z, +X -Z, +X +Z, -X +Z.
+    /// </summary>
+    public void Quad(int a, int b, int c, int d) => indices.AddRange([a, c, b, a, d, c]);
+
+    public Mesh ToMesh(string name)
+    {
+        var mesh = new Mesh(name);
+        mesh.SetData([.. vertices], [.. normals], [.. uvs], [.. indices], [.. colors]);
+        return mesh;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using VantaBus.Game.World.Routes;
+using VantaBus.Platform.Rendering;
+
+namespace VantaBus.Game.World.Scenery;
+
+/// <summary>
+/// The sea off the open side of a coast, out past the draw distance, and the water in each river channel.
+/// The water lies flat below the land; wherever the land stands higher it hides the water, so the shore is
+/// drawn by the ground and the water need not follow it exactly.
+/// </summary>
+internal static class WaterSurface
+{
+    private static readonly Color Shallow = new(0.27f, 0.62f, 0.64f);
+    private static readonly Color Deep = new(0.1f, 0.33f, 0.52f);
+    private static readonly Color RiverWater = new(0.25f, 0.43f, 0.42f);
+    private static readonly Color Foam = new(0.92f, 0.96f, 0.96f);
+    private static readonly Material WaterMaterial = new("Water");
+
+    public static void Build(ScenerySite site)
+    {
+        var writer = new SurfaceWriter();
+        foreach (var stretch in site.Country.Stretches)
+        {
+            if (stretch.Kind == CountryKind.Coast)
+            {
+                Sea(site, writer, stretch);
+            }
+        }
+
+        foreach (var river in site.Rivers)
+        {
+            River(site, writer, river);
+        }
+
+        if (writer.Count > 0)
+        {
+            var water = site.Scene.CreateObject("Water", site.Root);
+            water.AddComponent(new MeshRenderer { Mesh = writer.ToMesh("Water"), SharedMaterial = WaterMaterial, CastShadows = false });
+        }
+    }
+
+    private static void Sea(ScenerySite site, SurfaceWriter writer, CountryStretch stretch)
+    {
+        var land = site.Land;
+        float[] reach = [land.BeachEdge + 2f, land.BeachEdge + 12f, land.BeachEdge + 40f, 160f, 420f, 1200f];
+        Color[] colours = [Shallow, Shallow, Color.Lerp(Shallow, Deep, 0.5f), Deep, Deep, Deep];
+        var from = MathF.Max(0f, stretch.From - 60f);
+        var to = MathF.Min(site.Line.Length, stretch.To + 60f);
+        Band(site, writer, stretch, from, to, reach, colours, land.WaterLevel, keepNear: true);
+
+        // Surf breaking on the beach and a line of waves farther out, just above the water.
+        var surfFrom = stretch.From + CountryAlong.Blend;
+        var surfTo = stretch.To - CountryAlong.Blend;
+        if (surfTo > surfFrom)
+        {
+            Band(site, writer, stretch, surfFrom, surfTo, [land.BeachEdge + 6f, land.BeachEdge + 8.5f], [Foam, Foam], land.WaterLevel + 0.04f, keepNear: false);
+            Band(site, writer, stretch, surfFrom, surfTo, [land.BeachEdge + 13.5f, land.BeachEdge + 14.3f], [Foam, Foam], land.WaterLevel + 0.03f, keepNear: false);
+        }
+    }
+
+    /// <summary>
+    /// A flat band beside the road on the open side, between the given offsets from the centre line. Far out
+    /// a band would reach round to other parts of the road, so it is drawn in where its nearest road is not this stretch.
+    /// </summary>
+    private static void Band(ScenerySite site, SurfaceWriter writer, CountryStretch stretch, float from, float to, float[] reach, Color[] colours, float height, bool keepNear)
+    {
+        var side = stretch.OpenSide >= 0 ? 1f : -1f;
+        var steps = Math.Max(1, (int)MathF.Ceiling((to - from) / 10f));
+        var columns = reach.Length;
+        var first = writer.Count;
+        for (var i = 0; i <= steps; i++)
+        {
+            var along = from + ((to - from) * i / steps);
+            var centre = site.Line.PointAt(along);
+            var right = site.Line.RightAt(along) * side;
+            var previous = centre + (right * reach[0]);
+            for (var c = 0; c < columns; c++)
+            {
+                var point = centre + (right * reach[c]);
+                var nearest = site.Index.Nearest(point).Along;
+                if (c > 0 && keepNear && (nearest < stretch.From - 150f || nearest > stretch.To + 150f))
+                {
+                    point = previous;
+                }
+
+                previous = point;
+                writer.Vertex(point with { Y = height }, Vector3.UnitY, colours[c]);
+            }
+        }
+
+        for (var i = 0; i < steps; i++)
+        {
+            for (var c = 0; c < columns - 1; c++)
+            {
+                var a = first + (i * columns) + c;
+                var b = a + 1;
+                var d = a + columns;
+                if (side > 0f)
+                {
+                    writer.Quad(a, b, d + 1, d);
+                }
+                else
+                {
+                    writer.Quad(a, d, d + 1, b);
+                }
+            }
+        }
+    }
+
+    private static void River(ScenerySite site, SurfaceWriter writer, RiverCourse river)
+    {
+        var points = river.Points;
+        var half = river.HalfWidth + 4f;
+        var first = writer.Count;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var ahead = points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)];
+            var right = Vector2.Normalize(new Vector2(ahead.Y, -ahead.X)) * half;
+            writer.Vertex(new Vector3(points[i].X - right.X, site.Land.WaterLevel, points[i].Y - right.Y), Vector3.UnitY, RiverWater);
+            writer.Vertex(new Vector3(points[i].X + right.X, site.Land.WaterLevel, points[i].Y + right.Y), Vector3.UnitY, RiverWater);
+        }
+
+        for (var i = 0; i < points.Count - 1; i++)
+        {
+            var a = first + (2 * i);
+            writer.Quad(a, a + 1, a + 3, a + 2);
+        }
+    }
+}
