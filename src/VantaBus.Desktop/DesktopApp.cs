@@ -66,6 +66,7 @@ internal sealed class DesktopApp : IDisposable
             Adverts = sponsor,
             Share = new DesktopShareSheet(log),
             Audio = audio,
+            Files = new FolderDataFiles(Path.GetDirectoryName(Path.GetFullPath(profilePath))!, log),
         })
         {
             CatchComponentErrors = true,

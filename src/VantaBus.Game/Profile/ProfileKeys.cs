@@ -72,6 +72,37 @@ public static class ProfileKeys
     /// <summary>The value stored under "selectedroad" for a road card.</summary>
     public static string RoadCard(int road) => Numbered(RoadCardPrefix, road);
 
+    // Keys of our own, for what the game keeps beyond its original rules. Every one begins with
+    // "vb.", so none can ever meet a key above, and a profile from before them still loads as it was.
+
+    public const string OwnPrefix = "vb.";
+
+    /// <summary>Integer: 1 shows the ghost of the best run while driving; absent or 0 does not.</summary>
+    public const string GhostsOn = "vb.ghosts";
+
+    /// <summary>Integer: 1 once the first-drive help has been seen; 0 or absent shows it at the next drive.</summary>
+    public const string DrivingHelpSeen = "vb.helpSeen";
+
+    /// <summary>Integer per stage index: the fastest completed run in whole seconds.</summary>
+    public const string BestTimePrefix = "vb.bestTime";
+
+    /// <summary>Integer per stage index: the fewest off-road excursions of a completed run.</summary>
+    public const string BestOffRoadPrefix = "vb.bestOffroad";
+
+    /// <summary>Integer per stage index: the fewest crashes of a completed run.</summary>
+    public const string BestCrashesPrefix = "vb.bestCrashes";
+
+    /// <summary>Integer per stage index: the most stars of a completed run.</summary>
+    public const string BestStarsPrefix = "vb.bestStars";
+
+    public static string BestTime(int stageIndex) => Numbered(BestTimePrefix, stageIndex);
+
+    public static string BestOffRoad(int stageIndex) => Numbered(BestOffRoadPrefix, stageIndex);
+
+    public static string BestCrashes(int stageIndex) => Numbered(BestCrashesPrefix, stageIndex);
+
+    public static string BestStars(int stageIndex) => Numbered(BestStarsPrefix, stageIndex);
+
     private static string Numbered(string prefix, int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);

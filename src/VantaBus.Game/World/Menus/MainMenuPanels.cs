@@ -98,7 +98,7 @@ internal sealed class MainMenuPanels
         var root = canvas.Scene.CreateObject("SettingsPanel", canvas);
         RectTransform.Of(root).Stretch();
         UiFactory.Panel(root, "SettingsDim", Dim, rounded: false);
-        var cardImage = Card(root, "SettingsCard", new Vector2(620f, 500f), "Settings");
+        var cardImage = Card(root, "SettingsCard", new Vector2(620f, 644f), "Settings");
         card = RectTransform.Of(cardImage);
 
         (string Name, string Caption, string Key)[] rows =
@@ -109,7 +109,7 @@ internal sealed class MainMenuPanels
         ];
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = 120f - (i * 72f);
+            var y = 192f - (i * 72f);
             RowLabel(cardImage, rows[i].Name + "Label", rows[i].Caption, y);
             var holder = canvas.Scene.CreateObject(rows[i].Name, cardImage);
             UiFactory.Place(holder, new Vector2(0.5f, 0.5f), new Vector2(120f, 60f), new Vector2(170f, y));
@@ -123,12 +123,13 @@ internal sealed class MainMenuPanels
             holder.AddComponent(new Button { OnClick = toggle.Toggle, TargetImage = image });
         }
 
-        RowLabel(cardImage, "QualityLabel", "Graphics", -96f);
+        ExtrasSettingsRows.Add(cardImage, -24f, -96f);
+        RowLabel(cardImage, "QualityLabel", "Graphics", -168f);
         var dropdown = QualityDropdown(cardImage, script);
-        UiFactory.Place(dropdown, new Vector2(0.5f, 0.5f), new Vector2(220f, 52f), new Vector2(130f, -96f));
+        UiFactory.Place(dropdown, new Vector2(0.5f, 0.5f), new Vector2(220f, 52f), new Vector2(130f, -168f));
         var message = UiFactory.Label(cardImage, "QualityMessage", string.Empty, 22f);
         message.Color = UiFactory.AccentColor;
-        UiFactory.Place(message, new Vector2(0.5f, 0.5f), new Vector2(560f, 32f), new Vector2(0f, -150f));
+        UiFactory.Place(message, new Vector2(0.5f, 0.5f), new Vector2(560f, 32f), new Vector2(0f, -222f));
         script.dropdown = dropdown;
         script.dropdownTxt = message;
 

@@ -64,6 +64,7 @@ public static class StageSelectionScene
         {
             SelectionScreenParts.CardLine(card, "City", CityOf(slot), 30f, 254f, UiFactory.AccentColor, bold: true);
             SelectionScreenParts.CardLine(card, "From", "from Chittoor", 20f, 290f, SelectionScreenParts.SubText);
+            DutyBestBadge.Add(card, slot);
         }
         else
         {
