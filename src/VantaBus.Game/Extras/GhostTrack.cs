@@ -24,8 +24,18 @@ public sealed class GhostTrack
     /// <summary>The pose <paramref name="seconds"/> after the clock started, between the two nearest samples; held at the ends.</summary>
     public GhostPose At(float seconds)
     {
-        var place = Math.Clamp(seconds / IntervalSeconds, 0f, Poses.Count - 1);
-        var index = Math.Min((int)place, Poses.Count - 2);
-        return index < 0 ? Poses[0] : GhostPose.Lerp(Poses[index], Poses[index + 1], place - index);
+        var place = seconds / IntervalSeconds;
+        if (!(place > 0f))
+        {
+            return Poses[0];
+        }
+
+        if (place >= Poses.Count - 1)
+        {
+            return Poses[^1];
+        }
+
+        var index = (int)place;
+        return GhostPose.Lerp(Poses[index], Poses[index + 1], place - index);
     }
 }

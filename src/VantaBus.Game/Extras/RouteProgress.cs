@@ -10,20 +10,21 @@ namespace VantaBus.Game.Extras;
 /// </summary>
 public sealed class RouteProgress
 {
-    /// <summary>How far behind and ahead of the last place the bus is looked for, in metres.</summary>
-    public const float SearchBehind = 40f;
+    /// <summary>How far behind and ahead of the last place the bus is looked for, in metres: far more than a frame's drive.</summary>
+    public const float SearchBehind = 20f;
 
-    public const float SearchAhead = 120f;
+    public const float SearchAhead = 40f;
 
     /// <summary>A bus further than this from the nearby legs is looked for everywhere.</summary>
     public const float LostAside = 25f;
 
     private readonly IReadOnlyList<Vector3> points;
     private readonly float[] distances;
-    private bool placed;
 
-    public RouteProgress(RouteLine line)
+    /// <summary>A bus that starts <paramref name="startAt"/> metres along the line.</summary>
+    public RouteProgress(RouteLine line, float startAt = 0f)
     {
+        Along = startAt;
         points = line.Points;
         distances = new float[points.Count];
         for (var i = 1; i < points.Count; i++)
@@ -39,18 +40,8 @@ public sealed class RouteProgress
 
     public float Update(Vector3 position)
     {
-        if (placed)
-        {
-            var (along, aside) = Search(position, Along - SearchBehind, Along + SearchAhead);
-            if (aside <= LostAside)
-            {
-                Along = along;
-                return Along;
-            }
-        }
-
-        placed = true;
-        Along = Search(position, 0f, Length).Along;
+        var (along, aside) = Search(position, Along - SearchBehind, Along + SearchAhead);
+        Along = aside <= LostAside ? along : Search(position, 0f, Length).Along;
         return Along;
     }
 

@@ -49,12 +49,12 @@ internal static class ResultExtras
     {
         var row = UiFactory.Panel(block, name, RowColor, rounded: false);
         UiFactory.Place(row, new Vector2(0.5f, 0.5f), new Vector2(400f, 46f), new Vector2(-280f, y));
-        var caption = UiFactory.Label(row, name + "Label", label, 24f, TextAlignment.MiddleLeft);
+        var caption = UiFactory.Label(row, name + "Label", label, 22f, TextAlignment.MiddleLeft);
         RectTransform.Of(caption.GameObject).Stretch(left: 20f);
         var value = UiFactory.Label(row, name + "Value", string.Empty, 28f, TextAlignment.MiddleLeft, bold: true);
         value.Color = UiFactory.AccentColor;
-        RectTransform.Of(value.GameObject).Stretch(left: 124f);
-        var note = UiFactory.Label(row, name + "Note", string.Empty, 24f, TextAlignment.MiddleRight, bold: true);
+        RectTransform.Of(value.GameObject).Stretch(left: 116f);
+        var note = UiFactory.Label(row, name + "Note", string.Empty, 22f, TextAlignment.MiddleRight, bold: true);
         RectTransform.Of(note.GameObject).Stretch(right: 18f);
         return (value, note);
     }

@@ -56,7 +56,7 @@ public sealed class GhostBus : Component
         shape.AddComponent(new MeshRenderer
         {
             Mesh = Body.Value,
-            SharedMaterial = new Material(ObjectName) { Transparent = true, MainColor = new Color(0.75f, 0.88f, 1f, 0.42f) },
+            SharedMaterial = new Material(ObjectName) { Transparent = true, MainColor = new Color(0.75f, 0.88f, 1f, 0.5f), Emission = new Color(0.12f, 0.22f, 0.35f) },
             CastShadows = false,
         });
         shape.SetActive(false);

@@ -21,6 +21,7 @@ public sealed class RouteGuidance : Component
     private int shownCrashes = -1;
     private bool clockSeen;
     private int secondsLeft = FastBand.Seconds;
+    private DateTime stampAtStart;
 
     public required RouteProgress Progress { get; init; }
 
@@ -42,6 +43,14 @@ public sealed class RouteGuidance : Component
 
     /// <summary>Metres along the route as of this frame, for the minimap's line.</summary>
     public float Along => Progress.Along;
+
+    // Filled in at once, so the strip never shows empty on the stage's first picture. A stamp left
+    // from an earlier run of this duty is not this run's.
+    protected override void Start()
+    {
+        stampAtStart = EntryGate?.StartTime ?? default;
+        Update();
+    }
 
     protected override void Update()
     {
@@ -77,12 +86,14 @@ public sealed class RouteGuidance : Component
 
     private void ShowStars()
     {
-        // The count runs while the stage clock does and holds where it stopped: at the exit gate, at a
-        // game over. A continue sets the clock going again from the same start stamp, as the rating does.
+        // The rated time counts from the entry gate's stamp, taken as the gate opens. The count runs from
+        // a fresh stamp until the stage clock, once started, stops (at the exit gate, at a game over), and
+        // runs again on a continue, from the same stamp, as the rating does.
         clockSeen |= CommonItems.stageTimerStarted;
-        if (clockSeen && CommonItems.stageTimerStarted && EntryGate is not null)
+        var stamped = EntryGate is not null && EntryGate.StartTime != stampAtStart;
+        if (stamped && (CommonItems.stageTimerStarted || !clockSeen))
         {
-            secondsLeft = FastBand.SecondsLeft(EntryGate.StartTime, Host.Services.Clock.UtcNow);
+            secondsLeft = FastBand.SecondsLeft(EntryGate!.StartTime, Host.Services.Clock.UtcNow);
         }
 
         var offRoad = CheckOnRoad.offRoadCounter;

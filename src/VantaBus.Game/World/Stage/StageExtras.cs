@@ -44,7 +44,7 @@ public static class StageExtras
     private static RouteGuidance Guidance(GameObject canvas, StageRoute route, StageGameScript entryGate, StageCanvasParts ui)
     {
         var holder = canvas.Scene.CreateObject(GuidanceName, canvas);
-        RectTransform.Of(holder).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -80f), new Vector2(300f, 76f));
+        RectTransform.Of(holder).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -80f), new Vector2(360f, 76f));
         var strip = UiFactory.Panel(holder, "RouteGuidanceStrip", Strip);
         strip.GetComponent<Image>()!.BlocksPointer = false;
         var distance = UiFactory.Label(strip, "DestinationDistanceTxt", string.Empty, 26f, TextAlignment.MiddleLeft, bold: true);
@@ -54,7 +54,7 @@ public static class StageExtras
         stars.Color = UiFactory.AccentColor;
         return holder.AddComponent(new RouteGuidance
         {
-            Progress = new RouteProgress(route.Line),
+            Progress = new RouteProgress(route.Line, route.SpawnAt),
             StandAt = route.DestStandAt,
             City = route.ToCity,
             EntryGate = entryGate,
