@@ -22,7 +22,7 @@ internal sealed class DesktopInput(ScriptRunner? script)
     {
         host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         PollPointer(host);
-        InputDeviceWatch.Note(host.Driving, script?.AnyKeyPressed ?? false);
+        InputDeviceWatch.Note(host, script?.AnyKeyPressed ?? false);
         driving.Apply(DrivingKeys.Read(this), Raylib.GetFrameTime(), host.Driving);
         script?.Drive(host);
         if (!IsDriving(host))

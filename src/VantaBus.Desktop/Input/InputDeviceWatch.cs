@@ -1,11 +1,14 @@
 using Raylib_cs;
+using VantaBus.Platform;
+using VantaBus.Platform.Scenes;
 using VantaBus.Platform.Vehicles;
 
 namespace VantaBus.Desktop.Input;
 
 /// <summary>
 /// Tells the game which device the player last pressed something on, and whether anything at all was
-/// pressed this frame, so help on the screen can speak of the controls in the player's hands.
+/// pressed this frame, so help on the screen can speak of the controls in the player's hands. The mouse
+/// counts as the on-screen controls only when it presses one of them: a keyboard driver clicks menus too.
 /// </summary>
 internal static class InputDeviceWatch
 {
@@ -14,8 +17,9 @@ internal static class InputDeviceWatch
 
     private static readonly GamepadButton[] Buttons = [.. Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown)];
 
-    public static void Note(DriverInput driver, bool scriptKey)
+    public static void Note(GameHost host, bool scriptKey)
     {
+        var driver = host.Driving;
         if (Raylib.GetKeyPressed() != 0 || scriptKey)
         {
             Pressed(driver, InputDevice.Keyboard);
@@ -23,7 +27,11 @@ internal static class InputDeviceWatch
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            Pressed(driver, InputDevice.Screen);
+            driver.AnyPressed = true;
+            if (IsDrivingControl(host.Ui.ObjectAt(Raylib.GetMousePosition())))
+            {
+                driver.LastDevice = InputDevice.Screen;
+            }
         }
 
         if (!Raylib.IsGamepadAvailable(Pad))
@@ -45,6 +53,19 @@ internal static class InputDeviceWatch
         {
             driver.LastDevice = InputDevice.Gamepad;
         }
+    }
+
+    private static bool IsDrivingControl(GameObject? landedOn)
+    {
+        for (var o = landedOn; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<PadControl>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void Pressed(DriverInput driver, InputDevice device)

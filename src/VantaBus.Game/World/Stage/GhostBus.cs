@@ -1,3 +1,4 @@
+using System.Numerics;
 using VantaBus.Game.Extras;
 using VantaBus.Game.Profile;
 using VantaBus.Game.World.Models;
@@ -9,18 +10,31 @@ namespace VantaBus.Game.World.Stage;
 /// <summary>
 /// The ghost of the duty's best run: a see-through bus that drives the recorded run from the moment
 /// the stage clock starts. It has a mesh and nothing else, so no collider, trigger or traffic ever
-/// meets it. With ghosts off, or no ghost file, or a damaged one, it shows nothing.
+/// meets it. It fades as the camera comes close, so passing through it never fills the screen. With
+/// ghosts off, or no ghost file, or a damaged one, it shows nothing.
 /// </summary>
 public sealed class GhostBus : Component
 {
     public const string ObjectName = "GhostBus";
 
+    private const float Alpha = 0.5f;
+    private const float FadedAlpha = 0.06f;
+    private const float FadeFrom = 14f;
+    private const float FadeTo = 5f;
+
+    private static readonly Color Tint = new(0.75f, 0.88f, 1f, Alpha);
+    private static readonly Vector3 MiddleOfBody = new(0f, 1.6f, 0f);
+
     private static readonly Lazy<Mesh> Body = new(() => BusModel.Body(new Color(0.92f, 0.95f, 1f), new Color(0.3f, 0.62f, 0.95f)));
 
     private GhostTrack? track;
     private GameObject? shape;
+    private Material? material;
     private bool started;
     private float elapsed;
+
+    /// <summary>The camera the player looks through; the ghost fades as it comes near.</summary>
+    public GameObject? Viewer { get; init; }
 
     /// <summary>The ghost being driven, once one was loaded.</summary>
     public GhostTrack? Track => track;
@@ -53,12 +67,8 @@ public sealed class GhostBus : Component
         }
 
         shape = GameObject.Scene.CreateObject(ObjectName, GameObject);
-        shape.AddComponent(new MeshRenderer
-        {
-            Mesh = Body.Value,
-            SharedMaterial = new Material(ObjectName) { Transparent = true, MainColor = new Color(0.75f, 0.88f, 1f, 0.5f), Emission = new Color(0.12f, 0.22f, 0.35f) },
-            CastShadows = false,
-        });
+        material = new Material(ObjectName) { Transparent = true, MainColor = Tint, Emission = new Color(0.12f, 0.22f, 0.35f) };
+        shape.AddComponent(new MeshRenderer { Mesh = Body.Value, SharedMaterial = material, CastShadows = false });
         shape.SetActive(false);
     }
 
@@ -86,5 +96,11 @@ public sealed class GhostBus : Component
 
         var pose = track.At(elapsed);
         shape.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        if (material is not null && Viewer is { IsAlive: true } viewer)
+        {
+            var near = Vector3.Distance(viewer.Transform.Position, pose.Position + MiddleOfBody);
+            var fade = Math.Clamp((near - FadeTo) / (FadeFrom - FadeTo), 0f, 1f);
+            material.MainColor = Tint.WithAlpha(FadedAlpha + ((Alpha - FadedAlpha) * fade));
+        }
     }
 }

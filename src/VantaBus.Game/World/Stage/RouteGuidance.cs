@@ -55,9 +55,9 @@ public sealed class RouteGuidance : Component
     protected override void Update()
     {
         var covered = false;
-        foreach (var panel in HiddenUnder)
+        for (var i = 0; i < HiddenUnder.Count; i++)
         {
-            covered |= panel.ActiveInHierarchy;
+            covered |= HiddenUnder[i].ActiveInHierarchy;
         }
 
         Strip.SetActive(!covered);

@@ -29,14 +29,14 @@ public static class StageExtras
     private static readonly Color StandColor = new(0.95f, 0.22f, 0.16f);
     private static readonly Color HelpDim = new(0f, 0f, 0f, 0.35f);
 
-    public static void Build(Scene scene, StageRoute route, StageCanvasParts ui, StageGameScript entryGate)
+    public static void Build(Scene scene, StageRoute route, StageCanvasParts ui, StageGameScript entryGate, GameObject mainCamera)
     {
         var canvas = ui.TaskPanel.Parent!;
         var guidance = Guidance(canvas, route, entryGate, ui);
         MiniMapLine(ui.MiniMap, route, guidance);
         Help(canvas);
         var recorder = scene.CreateObject("RunRecorder").AddComponent(new RunRecorder());
-        scene.CreateObject("Ghost").AddComponent<GhostBus>();
+        scene.CreateObject("Ghost").AddComponent(new GhostBus { Viewer = mainCamera });
         ResultExtras.Build(ui.RatingStarsPanel, recorder);
     }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using VantaBus.Game.Extras;
 using VantaBus.Game.Profile;
+using VantaBus.Game.Stage;
 using VantaBus.Game.World.Stage;
 using VantaBus.Platform.Physics;
+using VantaBus.Platform.Rendering;
 
 namespace VantaBus.Game.Tests.World.Stage;
 
@@ -39,6 +41,25 @@ public sealed class GhostBusTests
     }
 
     [Fact]
+    public void The_ghost_fades_as_the_camera_comes_inside_it()
+    {
+        stage.CompleteRun();
+        stage.Profile.SetInt(ProfileKeys.GhostsOn, 1);
+        stage.Open();
+        stage.StartClock();
+        stage.Wait(10);
+        var ghost = stage.Host.Find(GhostBus.ObjectName)!;
+        Assert.Equal(0.5f, Alpha(ghost), 0.01f);
+
+        var camera = stage.Host.Find("Main Camera")!;
+        camera.GetComponent<BusFollowCamera>()!.Enabled = false;
+        camera.Transform.Position = ghost.Transform.Position + new Vector3(0f, 2f, 0f);
+        stage.Host.RunFrames(1, ExtrasStage.Frame);
+
+        Assert.InRange(Alpha(ghost), 0f, 0.1f);
+    }
+
+    [Fact]
     public void With_ghosts_left_off_no_ghost_drives()
     {
         stage.CompleteRun();
@@ -50,6 +71,8 @@ public sealed class GhostBusTests
         Assert.False(GhostShows);
         Assert.Null(stage.Only<GhostBus>().Track);
     }
+
+    private static float Alpha(Platform.Scenes.GameObject ghost) => ghost.GetComponent<MeshRenderer>()!.SharedMaterial!.MainColor.A;
 
     public static TheoryData<string, byte[]?> BadFiles => new()
     {
