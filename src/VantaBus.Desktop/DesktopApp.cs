@@ -65,6 +65,7 @@ internal sealed class DesktopApp : IDisposable
             Adverts = sponsor,
             Share = new DesktopShareSheet(log),
             Audio = audio,
+            Files = new FolderDataFiles(Path.GetDirectoryName(profile.FilePath)!, log),
         })
         {
             CatchComponentErrors = true,

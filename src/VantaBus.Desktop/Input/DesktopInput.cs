@@ -26,6 +26,7 @@ internal sealed class DesktopInput(ScriptRunner? script = null)
         host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         state.BeginFrame();
         pointer.Poll(host.Ui);
+        InputDeviceWatch.Note(host, script?.AnyKeyPressed ?? false);
         Apply(host, state, Raylib.GetFrameTime());
         script?.Drive(host);
     }

@@ -33,6 +33,9 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
     /// <summary>The keys a press step pressed this frame.</summary>
     public IReadOnlyCollection<KeyboardKey> PressedKeys => pressedThisFrame;
 
+    /// <summary>A step pressed or began holding a key this frame.</summary>
+    public bool AnyKeyPressed { get; private set; }
+
     /// <summary>Overrides the driver input with the autopilot's while an autopilot step is on.</summary>
     public void Drive(GameHost host)
     {
@@ -47,6 +50,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
     {
         var now = host.Time.RealtimeSinceStartup;
         pressedThisFrame.Clear();
+        AnyKeyPressed = false;
         foreach (var (key, until) in held.ToArray())
         {
             if (now >= until)
@@ -107,9 +111,11 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
                 break;
             case ScriptStep.Hold hold when Enum.TryParse<KeyboardKey>(hold.Key, true, out var key):
                 held[key] = now + hold.Seconds;
+                AnyKeyPressed = true;
                 break;
             case ScriptStep.Press press when Enum.TryParse<KeyboardKey>(press.Key, true, out var key):
                 pressedThisFrame.Add(key);
+                AnyKeyPressed = true;
                 break;
             case ScriptStep.Autopilot drive:
                 autopilotUntil = now + drive.Seconds;

@@ -107,6 +107,32 @@ public static class ProfileKeys
     /// <summary>The pad input of a driving action ("vb.pad.accelerate").</summary>
     public static string PadBinding(string action) => PadBindingPrefix + action;
 
+    /// <summary>Integer: 1 shows the ghost of the best run while driving; absent or 0 does not.</summary>
+    public const string GhostsOn = OwnPrefix + "ghosts";
+
+    /// <summary>Integer: 1 once the first-drive help has been seen; 0 or absent shows it at the next drive.</summary>
+    public const string DrivingHelpSeen = OwnPrefix + "helpSeen";
+
+    /// <summary>Integer per stage index: the fastest completed run in whole seconds.</summary>
+    public const string BestTimePrefix = OwnPrefix + "bestTime";
+
+    /// <summary>Integer per stage index: the fewest off-road excursions of a completed run.</summary>
+    public const string BestOffRoadPrefix = OwnPrefix + "bestOffroad";
+
+    /// <summary>Integer per stage index: the fewest crashes of a completed run.</summary>
+    public const string BestCrashesPrefix = OwnPrefix + "bestCrashes";
+
+    /// <summary>Integer per stage index: the most stars of a completed run.</summary>
+    public const string BestStarsPrefix = OwnPrefix + "bestStars";
+
+    public static string BestTime(int stageIndex) => Numbered(BestTimePrefix, stageIndex);
+
+    public static string BestOffRoad(int stageIndex) => Numbered(BestOffRoadPrefix, stageIndex);
+
+    public static string BestCrashes(int stageIndex) => Numbered(BestCrashesPrefix, stageIndex);
+
+    public static string BestStars(int stageIndex) => Numbered(BestStarsPrefix, stageIndex);
+
     private static string Numbered(string prefix, int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);

@@ -23,4 +23,7 @@ public sealed class HostServices
     public IShareSheet Share { get; init; } = new RecordingShareSheet();
 
     public IAudioBackend Audio { get; init; } = new RecordingAudioBackend();
+
+    /// <summary>Files kept beside the profile, such as recorded runs.</summary>
+    public IDataFiles Files { get; init; } = new InMemoryDataFiles();
 }

@@ -48,6 +48,12 @@ public sealed class DriverInput
     /// <summary>The down key (arrow or pad) this frame; screens outside driving use it too, such as the result stars.</summary>
     public bool DownPressed { get; set; }
 
+    /// <summary>The device the player last pressed something on; the window keeps it up to date.</summary>
+    public InputDevice LastDevice { get; set; }
+
+    /// <summary>Any key, pad button or pointer went down this frame, whatever it does.</summary>
+    public bool AnyPressed { get; set; }
+
     /// <summary>The on-screen pedals and steering buttons, held while a finger stays on them.</summary>
     public OnScreenPad Pad { get; } = new();
 
@@ -57,6 +63,7 @@ public sealed class DriverInput
         CameraPressed = false;
         PausePressed = false;
         DownPressed = false;
+        AnyPressed = false;
     }
 
     private static float Clamp(float value, float min, float max) => float.IsFinite(value) ? Math.Clamp(value, min, max) : 0f;

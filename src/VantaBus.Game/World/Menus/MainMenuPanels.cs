@@ -69,6 +69,7 @@ internal sealed class MainMenuPanels
     {
         var card = UiFactory.Picture(parent, name, UiFactory.PanelColor, new Vector2(0.5f, 0.5f), size, SpriteArt.Rounded);
         card.BlocksPointer = true;
+        UiFactory.Rim(card.GameObject);
         if (heading is not null)
         {
             HeaderBand(card.GameObject, name + "Header", heading);

@@ -38,11 +38,12 @@ internal static class SettingsPanel
             ("GamePage", "Game", page => GamePage(page, script)),
             ("DisplayPage", "Display", DisplayPage),
             ("ControlsPage", "Controls", ControlsPage.Build),
+            ("DrivingPage", "Driving", page => ExtrasSettingsRows.Add(page, 120f, 20f)),
         ];
         for (var i = 0; i < pages.Length; i++)
         {
             var tab = UiFactory.Button(card, pages[i].Caption + "Tab", pages[i].Caption, () => { }, fontSize: 26f);
-            UiFactory.Place(tab, new Vector2(0.5f, 0.5f), new Vector2(220f, 50f), new Vector2((i - 1) * 240f, 214f));
+            UiFactory.Place(tab, new Vector2(0.5f, 0.5f), new Vector2(190f, 50f), new Vector2((i - ((pages.Length - 1) / 2f)) * 205f, 214f));
             var page = scene.CreateObject(pages[i].Name, card);
             RectTransform.Of(page).Stretch();
             pages[i].Fill(page);

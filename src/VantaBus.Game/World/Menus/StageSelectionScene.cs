@@ -77,6 +77,7 @@ public static class StageSelectionScene
             SelectionScreenParts.CardLine(card, "City", CityOf(slot), 30f, 254f, UiFactory.AccentColor, bold: true);
             SelectionScreenParts.CardLine(card, "From", LengthLine(slot), 20f, 290f, SelectionScreenParts.SubText);
             UiFactory.Picture(card, "RouteMap", Color.White, new Vector2(0f, 1f), MapSize, RouteMapArt.For(slot), new Vector2(18f + (MapSize.X / 2f), -18f - (MapSize.Y / 2f)));
+            DutyBestBadge.Add(card, slot);
         }
         else
         {

@@ -71,6 +71,7 @@ public static class StageSceneBuilder
         controller.stageTimeLimit = limit;
         scene.CreateObject("CountryAmbience").AddComponent(new CountryAmbience { Route = route });
         MainMenuScene.FocusRing(scene);
+        StageExtras.Build(scene, route, ui, entry, world.MainCamera);
     }
 
     /// <summary>The showroom's buses in the same order, each with the ground probe on its "GroundProbe" child.</summary>
