@@ -11,14 +11,19 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
-/// Draws the meshes of the active and kept scenes from one camera: lit by the first directional light,
-/// fogged by the render settings, culled by the quality preset's draw distance, see-through ones last.
+/// Draws the meshes of the active and kept scenes from one camera: the scene's sky first, then the meshes
+/// lit by the first directional light, fogged by the render settings, culled by the quality preset's draw
+/// distance, see-through ones last.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private const int FramesKeptUnused = 600;
 
+    private static readonly Vector3 DefaultSunDirection = new(0.3f, -1f, 0.4f);
+
     private readonly LitShader shader = new();
+    private readonly SkyRenderer skyRenderer = new();
+    private readonly List<Sky> skies = [];
     private readonly TextureCache textures;
     private readonly Dictionary<PlatformMesh, GpuMesh> meshes = [];
     private readonly List<PlatformMesh> staleMeshes = [];
@@ -50,8 +55,10 @@ internal sealed class WorldRenderer : IDisposable
         frame++;
         renderers.Clear();
         lights.Clear();
+        skies.Clear();
         SceneQuery.CollectEnabled(host, renderers);
         SceneQuery.CollectEnabled(host, lights);
+        SceneQuery.CollectEnabled(host, skies);
         sun = null;
         foreach (var light in lights)
         {
@@ -69,7 +76,7 @@ internal sealed class WorldRenderer : IDisposable
         var settings = host.Render;
         var preset = settings.ActivePreset;
         shadowsDrawn = false;
-        if (camera is null || sun is not { CastShadows: true } || !preset.Shadows || settings.ShadowDistance <= 0f)
+        if (camera is null || sun is not { CastShadows: true } || !preset.Shadows || settings.ShadowDistance <= 0f || !ShadowMap.Supported)
         {
             return;
         }
@@ -79,6 +86,11 @@ internal sealed class WorldRenderer : IDisposable
         {
             shadowMap?.Dispose();
             shadowMap = new ShadowMap(size);
+        }
+
+        if (!shadowMap.Ready)
+        {
+            return;
         }
 
         var radius = settings.ShadowDistance * 0.6f;
@@ -125,6 +137,11 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, far);
         Raylib.BeginMode3D(view);
         SetLighting(settings, eye, far);
+        if (!camera.Orthographic && skies.Count > 0)
+        {
+            var sunDirection = sun?.Direction ?? DefaultSunDirection;
+            skyRenderer.Draw(view, Mirror(eye), skies[0], -Vector3.Normalize(Mirror(sunDirection)), SunColor(), far);
+        }
 
         var drawn = 0;
         foreach (var renderer in renderers)
@@ -201,6 +218,7 @@ internal sealed class WorldRenderer : IDisposable
         meshes.Clear();
         Raylib.UnloadTexture(white);
         shadowMap?.Dispose();
+        skyRenderer.Dispose();
         shader.Dispose();
     }
 
@@ -224,12 +242,17 @@ internal sealed class WorldRenderer : IDisposable
 
     private static Vector3 Rgb(PlatformColor c, float scale = 1f) => new(c.R * scale, c.G * scale, c.B * scale);
 
+    private Vector3 SunColor() => sun is null ? new Vector3(0.85f, 0.82f, 0.75f) : Rgb(sun.Color, sun.Intensity);
+
     private unsafe void SetLighting(RenderSettings settings, Vector3 eye, float far)
     {
-        var sunDirection = sun?.Direction ?? new Vector3(0.3f, -1f, 0.4f);
-        var sunColor = sun is null ? new Vector3(0.85f, 0.82f, 0.75f) : Rgb(sun.Color, sun.Intensity);
+        var sunDirection = sun?.Direction ?? DefaultSunDirection;
+        var sunColor = SunColor();
         var shadows = shadowsDrawn && shadowMap is not null;
-        shader.SetShadows(shadows, shadows ? shadowMap!.LightViewProjection : Matrix4x4.Identity, shadowMap?.Size ?? 1);
+
+        // High quality softens shadow edges with a ring of look-ups; medium takes one filtered look-up.
+        var taps = !shadows ? 0 : settings.QualityLevel >= QualityPresets.High ? 8 : 1;
+        shader.SetShadows(taps, shadows ? shadowMap!.LightViewProjection : Matrix4x4.Identity, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
         material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows ? shadowMap!.Texture : white;
 
         var fogStart = settings.FogEnabled ? Math.Min(settings.FogStart, far) : 0f;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using VantaBus.Game.Stage;
+using VantaBus.Game.World.Art;
 using VantaBus.Game.World.Menus;
 using VantaBus.Game.World.Models;
 using VantaBus.Game.World.Routes;
@@ -28,11 +29,17 @@ public static class StageWorldBuilder
     // A gate's trigger reaches this far past the arm too, so traffic coming the other way opens it.
     private const float GateTriggerBeyond = 12f;
 
-    private static readonly Color Grass = new(0.36f, 0.55f, 0.27f);
-    private static readonly Color Asphalt = new(0.3f, 0.3f, 0.32f);
     private static readonly Color Verge = new(0.55f, 0.48f, 0.36f);
     private static readonly Color Paving = new(0.62f, 0.6f, 0.56f);
     private static readonly Color Roof = new(0.85f, 0.3f, 0.15f);
+    private static readonly Color Horizon = new(0.76f, 0.83f, 0.88f);
+
+    // Made once and shared by every stage, like their textures.
+    private static readonly Material TerrainMaterial = new("Terrain") { MainTexture = GroundTextures.Grass };
+    private static readonly Material AsphaltMaterial = new("Road") { MainTexture = GroundTextures.Asphalt };
+    private static readonly Material VergeMaterial = new("Verge") { MainTexture = GroundTextures.Verge };
+    private static readonly Material PavingMaterial = new("Paving") { MainTexture = GroundTextures.Paving };
+    private static readonly Material FinishMaterial = new(StageNames.RedCube) { MainTexture = FinishBayTexture.Texture, Transparent = true };
 
     public static StageWorldParts Build(Scene scene, int stageIndex, StageRoute route)
     {
@@ -50,12 +57,19 @@ public static class StageWorldBuilder
             BuildBusStandGate(scene, route, i);
         }
 
+        // The neutral markers are for the off-road rule alone; the finish is painted as a bay to stop in.
         foreach (var at in route.GreenCubesAt)
         {
-            Marker(scene, StageNames.GreenCube, route, at, new Color(0.2f, 0.8f, 0.3f, 0.55f));
+            Marker(scene, StageNames.GreenCube, route, at);
         }
 
-        Marker(scene, StageNames.RedCube, route, route.FinishAt, new Color(0.9f, 0.15f, 0.1f, 0.55f));
+        var finish = Marker(scene, StageNames.RedCube, route, route.FinishAt);
+        finish.AddComponent(new MeshRenderer
+        {
+            Mesh = new MeshBuilder().AddPlane(new Vector3(0f, 0.06f, 0f), new Vector2(route.RoadWidth - 1f, 11f), Vector2.One).ToMesh(StageNames.RedCube),
+            SharedMaterial = FinishMaterial,
+            CastShadows = false,
+        });
         var resetPoints = BuildResetPoints(scene, route);
         for (var i = 0; i < route.ObstaclesAt.Count; i++)
         {
@@ -87,9 +101,12 @@ public static class StageWorldBuilder
         var sun = scene.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         sun.AddComponent(new Light { Type = LightType.Directional, Intensity = 1f, Color = new Color(1f, 0.96f, 0.88f) });
+        sun.AddComponent(new Sky { ZenithColor = new Color(0.29f, 0.5f, 0.83f), HorizonColor = Horizon, CloudCover = 0.45f });
         var render = scene.Host.Render;
         render.FogEnabled = true;
-        render.FogColor = new Color(0.72f, 0.8f, 0.88f);
+
+        // The fog is the horizon's colour, so far land fades into the sky without a line.
+        render.FogColor = Horizon;
         render.FogStart = 120f;
         render.FogEnd = 600f;
     }
@@ -101,8 +118,8 @@ public static class StageWorldBuilder
         terrain.AddComponent(new BoxCollider { Size = new Vector3(4000f, 2f, 4000f) });
         terrain.AddComponent(new MeshRenderer
         {
-            Mesh = new MeshBuilder().AddPlane(new Vector3(0f, 1f, 0f), new Vector2(4000f, 4000f), new Vector2(200f, 200f), Grass).ToMesh("Terrain"),
-            SharedMaterial = new Material("Terrain"),
+            Mesh = TerrainMesh.Build(4000f, 20f, 1f),
+            SharedMaterial = TerrainMaterial,
         });
     }
 
@@ -117,14 +134,16 @@ public static class StageWorldBuilder
             verge.Add(point - new Vector3(0f, 0.12f, 0f));
         }
 
+        // The asphalt's texture carries its colour and paint; the verge is a wider strip of dirt beneath it.
         var mesh = scene.CreateObject("RoadSurface");
         mesh.AddComponent(new MeshRenderer
         {
             Mesh = new MeshBuilder()
-                .AddRoadStrip(surface, route.RoadWidth, 8f, Asphalt)
-                .AddRoadStrip(verge, route.RoadWidth + 6f, 8f, Verge)
+                .AddRoadStrip(surface, route.RoadWidth, GroundTextures.AsphaltTileMetres, Color.White)
+                .BeginSubMesh()
+                .AddRoadStrip(verge, route.RoadWidth + 6f, GroundTextures.AsphaltTileMetres, Color.White)
                 .ToMesh("Road"),
-            SharedMaterial = new Material("Road"),
+            SharedMaterials = [AsphaltMaterial, VergeMaterial],
         });
 
         // One box per leg of the centre line, a little longer than the leg so the joints have no gaps.
@@ -143,11 +162,12 @@ public static class StageWorldBuilder
             });
             if (to.Y > 0.2f || from.Y > 0.2f)
             {
-                // On the hill the road stands on an embankment down to the ground.
+                // On the hill the road stands on an embankment down to the ground, its top hidden under the
+                // verge strip and its flanks under the strip's edges.
                 var height = MathF.Max(from.Y, to.Y) + 0.3f;
                 piece.AddComponent(new MeshRenderer
                 {
-                    Mesh = new MeshBuilder().AddBox(new Vector3(0f, -height / 2f - 0.1f, 0f), new Vector3(route.RoadWidth + 5f, height, Vector3.Distance(from, to) + 0.6f), Verge).ToMesh("Embankment"),
+                    Mesh = new MeshBuilder().AddBox(new Vector3(0f, -height / 2f - 0.2f, 0f), new Vector3(route.RoadWidth + 6f, height, Vector3.Distance(from, to) + 0.6f), Verge).ToMesh("Embankment"),
                     SharedMaterial = material,
                 });
             }
@@ -160,18 +180,37 @@ public static class StageWorldBuilder
         var stand = scene.CreateObject(name);
         stand.Transform.SetPositionAndRotation(position, rotation);
         stand.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.05f + 0.04f, 0f), Size = new Vector3(30f, 0.1f, StageRoute.StandLength) });
+        // The paving stands 3 cm proud of the road it covers, enough for the depth buffer to tell them apart
+        // from across the stand. The back wall stops short of the canopy's ends, which would share its faces.
+        var paving = new MeshBuilder();
+        Slab(paving, new Vector3(0f, 0.06f, 0f), new Vector2(30f, StageRoute.StandLength), 0.12f);
+        var shelter = new MeshBuilder()
+            .AddBox(new Vector3(-12f, 4f, 0f), new Vector3(6f, 0.3f, 24f), Roof)
+            .AddBox(new Vector3(-9.5f, 2f, -11f), new Vector3(0.3f, 4f, 0.3f), Paving)
+            .AddBox(new Vector3(-9.5f, 2f, 11f), new Vector3(0.3f, 4f, 0.3f), Paving)
+            .AddBox(new Vector3(-14.5f, 2f, 0f), new Vector3(0.4f, 4f, 23.9f), new Color(0.9f, 0.86f, 0.7f))
+            .AddBox(new Vector3(-12f, 0.36f, 0f), new Vector3(5f, 0.6f, 22f), new Color(0.7f, 0.68f, 0.62f));
         stand.AddComponent(new MeshRenderer
         {
-            Mesh = new MeshBuilder()
-                .AddBox(new Vector3(0f, -0.01f, 0f), new Vector3(30f, 0.1f, StageRoute.StandLength), Paving)
-                .AddBox(new Vector3(-12f, 4f, 0f), new Vector3(6f, 0.3f, 24f), Roof)
-                .AddBox(new Vector3(-9.5f, 2f, -11f), new Vector3(0.3f, 4f, 0.3f), Paving)
-                .AddBox(new Vector3(-9.5f, 2f, 11f), new Vector3(0.3f, 4f, 0.3f), Paving)
-                .AddBox(new Vector3(-14.5f, 2f, 0f), new Vector3(0.4f, 4f, 24f), new Color(0.9f, 0.86f, 0.7f))
-                .AddBox(new Vector3(-12f, 0.3f, 0f), new Vector3(5f, 0.6f, 22f), new Color(0.7f, 0.68f, 0.62f))
-                .ToMesh(name),
-            SharedMaterial = new Material(name),
+            Mesh = paving.BeginSubMesh().Append(shelter.ToMesh(name), Matrix4x4.Identity).ToMesh(name),
+            SharedMaterials = [PavingMaterial, new Material(name)],
         });
+    }
+
+    /// <summary>A slab whose top at <paramref name="top"/> is tiled with paving and whose edges drop by <paramref name="depth"/>.</summary>
+    private static void Slab(MeshBuilder b, Vector3 top, Vector2 size, float depth)
+    {
+        b.AddPlane(top, size, size / GroundTextures.SlabMetres, Color.White);
+        var x = Vector3.UnitX * size.X;
+        var z = Vector3.UnitZ * size.Y;
+        var rise = Vector3.UnitY * depth;
+        var middle = top - (rise / 2f);
+        var alongX = new Vector2(size.X / GroundTextures.SlabMetres, 0.05f);
+        var alongZ = new Vector2(size.Y / GroundTextures.SlabMetres, 0.05f);
+        b.AddQuad(middle + (z / 2f), -x, rise, alongX, Color.White);
+        b.AddQuad(middle - (z / 2f), x, rise, alongX, Color.White);
+        b.AddQuad(middle + (x / 2f), z, rise, alongZ, Color.White);
+        b.AddQuad(middle - (x / 2f), -z, rise, alongZ, Color.White);
     }
 
     private static (GameObject Trigger, Animator Gate) BuildTimedGate(Scene scene, StageRoute route, string name, float at)
@@ -205,17 +244,13 @@ public static class StageWorldBuilder
     }
 
     // Markers are thin volumes lying on the road, below the probe, so the probe's ray meets them before the road.
-    private static void Marker(Scene scene, string name, StageRoute route, float at, Color color)
+    private static GameObject Marker(Scene scene, string name, StageRoute route, float at)
     {
         var (position, rotation) = route.Line.At(at);
         var marker = scene.CreateObject(name);
         marker.Transform.SetPositionAndRotation(position, rotation);
         marker.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.08f, 0f), Size = new Vector3(route.RoadWidth, 0.2f, 12f) });
-        marker.AddComponent(new MeshRenderer
-        {
-            Mesh = new MeshBuilder().AddBox(new Vector3(0f, 0.09f, 0f), new Vector3(route.RoadWidth - 1f, 0.04f, 11f), color).ToMesh(name),
-            SharedMaterial = new Material(name) { Transparent = true },
-        });
+        return marker;
     }
 
     private static GameObject[] BuildResetPoints(Scene scene, StageRoute route)
