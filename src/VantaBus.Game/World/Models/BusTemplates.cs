@@ -86,6 +86,8 @@ internal static class BusTemplates
         root.AddComponent(Dressing(index, leftMirror));
 
         AddWindowsAndWheels(root, steering: true);
+        AddLamps(root);
+        BusDashboard.AddTo(root);
         scene.CreateObject(MiniMapCameraName, root).AddComponent<MiniMapCamera>();
         car.Horn = scene.CreateObject(HornName, root).AddComponent(new AudioSource { Clip = "Horn", PlayOnAwake = false });
         scene.CreateObject(GroundProbeName, new Vector3(0f, 0.3f, 0f), root);
@@ -95,7 +97,11 @@ internal static class BusTemplates
     {
         root.AddComponent(new MeshRenderer { Mesh = Meshes.Value[index], SharedMaterials = Materials.Value[index] });
         AddWindowsAndWheels(root, steering: false);
+        AddLamps(root);
     });
+
+    private static void AddLamps(GameObject root) =>
+        root.Scene.CreateObject(BusLamps.ObjectName, root).AddComponent(new MeshRenderer { Mesh = BusLamps.Mesh, SharedMaterial = BusLamps.Material, CastShadows = false });
 
     private static void AddWindowsAndWheels(GameObject root, bool steering)
     {

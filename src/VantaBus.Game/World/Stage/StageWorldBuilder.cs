@@ -66,7 +66,7 @@ public static class StageWorldBuilder
         var finish = Marker(scene, StageNames.RedCube, route, route.FinishAt);
         finish.AddComponent(new MeshRenderer
         {
-            Mesh = new MeshBuilder().AddPlane(new Vector3(0f, 0.06f, 0f), new Vector2(route.RoadWidth - 1f, 11f), Vector2.One).ToMesh(StageNames.RedCube),
+            Mesh = new MeshBuilder().AddPlane(new Vector3(0f, 0.08f, 0f), new Vector2(route.RoadWidth - 1f, 11f), Vector2.One).ToMesh(StageNames.RedCube),
             SharedMaterial = FinishMaterial,
             CastShadows = false,
         });
@@ -90,7 +90,7 @@ public static class StageWorldBuilder
             spawnPosition + Vector3.Transform(new Vector3(0f, 5.5f, -16f), spawnRotation),
             spawnRotation * Quaternion.CreateFromYawPitchRoll(0f, 0.2f, 0f));
         camera.AddComponent(new Camera { IsMain = true, FieldOfView = 55f, ClearColor = ShowroomStage.Sky, Far = 800f });
-        camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial });
+        camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial, SeatPosition = BusDashboard.DriverEye });
 
         var traffic = TrafficLayout.Build(scene, TrafficPlanner.ForRoute(stageIndex, route.Line, route.EntryGateAt + TrafficClearOfEntryGate));
         return new StageWorldParts(spawn, resetPoints, entry.Trigger, entry.Gate, exit.Trigger, exit.Gate, traffic, camera);
