@@ -38,7 +38,9 @@ internal sealed class DesktopApp : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampled window: the renderer multisamples the world itself, as the quality level asks,
+        // and a multisampled window would make every frame pay again for the canvas and the stretch.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth ?? 1280, options.WindowHeight ?? 720, GameInfo.Title);
         Raylib.SetWindowMinSize(640, 360);
 

@@ -17,6 +17,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly List<PlatformCamera> cameras = [];
     private readonly Dictionary<(int Width, int Height, int Samples), MultisampleTarget?> multisampled = [];
+    private readonly HashSet<(int Width, int Height, int Samples)> multisampledThisFrame = [];
+    private readonly List<(int Width, int Height, int Samples)> multisampledUnused = [];
     private RenderTexture2D worldPicture;
 
     public FrameRenderer()
@@ -70,6 +72,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndDrawing();
         textures.EndFrame();
         world.EndFrame();
+        FreeUnusedMultisampling();
     }
 
     public void Dispose()
@@ -89,7 +92,6 @@ internal sealed class FrameRenderer : IDisposable
         fonts.Dispose();
     }
 
-
     /// <summary>
     /// Draws one camera, or with none every camera that draws to the screen, into <paramref name="destination"/>:
     /// through a multisampled picture of the same size when the preset asks for one and the card has it.
@@ -103,6 +105,7 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         var through = samples > 1 ? multisampled[size] : null;
+        multisampledThisFrame.Add(size);
         Raylib.BeginTextureMode(through?.Target ?? destination);
         if (only is null)
         {
@@ -116,6 +119,27 @@ internal sealed class FrameRenderer : IDisposable
 
         Raylib.EndTextureMode();
         through?.ResolveInto(destination.Id);
+    }
+
+    // A new window size or quality leaves the old multisampled pictures unused; they are large, so they go at once.
+    private void FreeUnusedMultisampling()
+    {
+        foreach (var (size, target) in multisampled)
+        {
+            if (!multisampledThisFrame.Contains(size))
+            {
+                target?.Dispose();
+                multisampledUnused.Add(size);
+            }
+        }
+
+        foreach (var size in multisampledUnused)
+        {
+            multisampled.Remove(size);
+        }
+
+        multisampledUnused.Clear();
+        multisampledThisFrame.Clear();
     }
 
     private void DrawScreenCameras(GameHost host)

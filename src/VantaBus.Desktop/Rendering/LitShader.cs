@@ -32,8 +32,9 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // The shadow look-ups are compiled in or out by the quality's tap count: a software rasteriser runs
+    // both sides of a branch, so a uniform switch would still pay for shadows where there are none.
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -51,7 +52,6 @@ internal sealed class LitShader : IDisposable
         uniform int unlit;
         uniform sampler2DShadow shadowMap;
         uniform mat4 lightViewProjection;
-        uniform int shadowTaps;
         uniform float shadowTexel;
         uniform float shadowTexelMetres;
         out vec4 finalColor;
@@ -62,7 +62,10 @@ internal sealed class LitShader : IDisposable
 
         float sunlight(vec3 n, float facing)
         {
-            if (shadowTaps == 0 || facing <= 0.0)
+        #if SHADOW_TAPS == 0
+            return 1.0;
+        #else
+            if (facing <= 0.0)
             {
                 return 1.0;
             }
@@ -77,25 +80,23 @@ internal sealed class LitShader : IDisposable
                 return 1.0;
             }
 
+        #if SHADOW_TAPS == 1
+            float lit = texture(shadowMap, s);
+        #else
+            // A ring of filtered taps softens the edge over a few texels, as a sun's penumbra does.
             float lit = 0.0;
-            if (shadowTaps == 1)
+            for (int i = 0; i < 8; i++)
             {
-                lit = texture(shadowMap, s);
+                lit += texture(shadowMap, vec3(s.xy + disc[i] * shadowTexel * 1.8, s.z));
             }
-            else
-            {
-                // A ring of filtered taps softens the edge over a few texels, as a sun's penumbra does.
-                for (int i = 0; i < 8; i++)
-                {
-                    lit += texture(shadowMap, vec3(s.xy + disc[i] * shadowTexel * 1.8, s.z));
-                }
 
-                lit /= 8.0;
-            }
+            lit /= 8.0;
+        #endif
 
             // Shadows fade out towards the map's edge instead of stopping at a line.
             vec2 edge = min(s.xy, 1.0 - s.xy);
             return mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
+        #endif
         }
 
         void main()
@@ -131,13 +132,14 @@ internal sealed class LitShader : IDisposable
     private readonly int fogEnd;
     private readonly int unlit;
     private readonly int lightViewProjection;
-    private readonly int shadowTaps;
     private readonly int shadowTexel;
     private readonly int shadowTexelMetres;
 
-    public LitShader()
+    /// <summary>A shader whose shadows take <paramref name="taps"/> look-ups: 0 (none), 1 (hard-edged) or 8 (soft).</summary>
+    public LitShader(int taps)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Taps = taps;
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, "#version 330\n#define SHADOW_TAPS " + taps.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + FragmentSource);
         unsafe
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
@@ -157,12 +159,13 @@ internal sealed class LitShader : IDisposable
         fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
         lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
-        shadowTaps = Raylib.GetShaderLocation(Shader, "shadowTaps");
         shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         shadowTexelMetres = Raylib.GetShaderLocation(Shader, "shadowTexelMetres");
     }
 
     public Shader Shader { get; }
+
+    public int Taps { get; }
 
     public void SetFrame(Vector3 sunDir, Vector3 sun, Vector3 ambient, Vector3 eye, Vector3 fog, float fogFrom, float fogTo)
     {
@@ -175,10 +178,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogEnd, fogTo, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Shadows off (0 taps), hard-edged (1 filtered tap) or soft (a ring of them).</summary>
-    public void SetShadows(int taps, Matrix4x4 sunViewProjection, int mapSize, float texelMetres)
+    public void SetShadows(Matrix4x4 sunViewProjection, int mapSize, float texelMetres)
     {
-        Raylib.SetShaderValue(Shader, shadowTaps, taps, ShaderUniformDataType.Int);
         Raylib.SetShaderValueMatrix(Shader, lightViewProjection, sunViewProjection);
         Raylib.SetShaderValue(Shader, shadowTexel, 1f / Math.Max(1, mapSize), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, shadowTexelMetres, texelMetres, ShaderUniformDataType.Float);

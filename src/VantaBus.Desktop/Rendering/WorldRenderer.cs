@@ -21,7 +21,7 @@ internal sealed class WorldRenderer : IDisposable
 
     private static readonly Vector3 DefaultSunDirection = new(0.3f, -1f, 0.4f);
 
-    private readonly LitShader shader = new();
+    private readonly LitShader?[] shaders = new LitShader?[9];
     private readonly SkyRenderer skyRenderer = new();
     private readonly List<Sky> skies = [];
     private readonly TextureCache textures;
@@ -31,7 +31,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<Light> lights = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly Texture2D white;
-    private readonly Material material;
+    private Material material;
+    private LitShader shader;
     private ShadowMap? shadowMap;
     private bool shadowsDrawn;
     private Light? sun;
@@ -44,6 +45,7 @@ internal sealed class WorldRenderer : IDisposable
         white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         material = Raylib.LoadMaterialDefault();
+        shader = shaders[0] = new LitShader(0);
         material.Shader = shader.Shader;
     }
 
@@ -219,7 +221,10 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.UnloadTexture(white);
         shadowMap?.Dispose();
         skyRenderer.Dispose();
-        shader.Dispose();
+        foreach (var lit in shaders)
+        {
+            lit?.Dispose();
+        }
     }
 
     /// <summary>Our axes mirrored into the window's: X flips.</summary>
@@ -252,7 +257,9 @@ internal sealed class WorldRenderer : IDisposable
 
         // High quality softens shadow edges with a ring of look-ups; medium takes one filtered look-up.
         var taps = !shadows ? 0 : settings.QualityLevel >= QualityPresets.High ? 8 : 1;
-        shader.SetShadows(taps, shadows ? shadowMap!.LightViewProjection : Matrix4x4.Identity, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
+        shader = shaders[taps] ??= new LitShader(taps);
+        material.Shader = shader.Shader;
+        shader.SetShadows(shadows ? shadowMap!.LightViewProjection : Matrix4x4.Identity, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
         material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows ? shadowMap!.Texture : white;
 
         var fogStart = settings.FogEnabled ? Math.Min(settings.FogStart, far) : 0f;

@@ -7,7 +7,8 @@ namespace VantaBus.Game.Tests.World.Models;
 /// <summary>
 /// Finds faces that would flicker against each other: two triangles facing the same way, lying in
 /// planes closer than the depth buffer can tell apart from a few tens of metres, and overlapping.
-/// Triangles that only share an edge (the halves of one quad) do not count.
+/// Triangles that only share an edge (the halves of one quad) do not count, nor do undersides lying
+/// on the ground.
 /// </summary>
 internal static class CoplanarFaces
 {
@@ -63,6 +64,14 @@ internal static class CoplanarFaces
             }
 
             var normal = Vector3.Normalize(cross);
+
+            // Undersides resting on the ground are never seen: no camera goes below it.
+            if (normal.Y < -0.99f && MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) <= 0.001f)
+            {
+                planes[i] = (Vector3.Zero, 0f);
+                continue;
+            }
+
             planes[i] = (normal, Vector3.Dot(normal, a));
             var key = Key(normal, planes[i].Distance);
             if (!buckets.TryGetValue(key, out var list))

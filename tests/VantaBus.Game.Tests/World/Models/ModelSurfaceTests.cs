@@ -28,11 +28,13 @@ public sealed class ModelSurfaceTests
     public void A_traffic_vehicle_has_no_faces_that_fight(int index) =>
         AssertNoFights(TrafficModels.All[index].Instantiate(host.ActiveScene));
 
-    [Fact]
-    public void The_stage_pieces_have_no_faces_that_fight_with_each_other_or_the_road()
+    [Theory]
+    [InlineData("GameSceneLevel1")]
+    [InlineData("MainMenu")]
+    public void The_pieces_of_a_scene_have_no_faces_that_fight_with_each_other_or_the_ground(string scene)
     {
         GameScenes.Register(host);
-        host.Scenes.LoadNow("GameSceneLevel1");
+        host.Scenes.LoadNow(scene);
 
         // The embankment pieces overlap at their joints by design: they are one colour in one material.
         var triangles = CoplanarFaces.Triangles(host.ActiveScene.Roots, o => !o.Name.StartsWith("Road", StringComparison.Ordinal) || o.Name == "RoadSurface");
