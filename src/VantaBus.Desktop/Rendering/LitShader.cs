@@ -80,8 +80,16 @@ internal sealed class LitShader : IDisposable
                 return 1.0;
             }
 
-        #if SHADOW_TAPS == 1
-            float lit = texture(shadowMap, s);
+        #if SHADOW_TAPS == 4
+            // Four filtered taps half a texel apart blend a three-texel square, enough to hide the steps.
+            float lit = 0.0;
+            for (int i = 0; i < 4; i++)
+            {
+                vec2 corner = vec2(float(i & 1), float(i >> 1)) - 0.5;
+                lit += texture(shadowMap, vec3(s.xy + corner * shadowTexel, s.z));
+            }
+
+            lit /= 4.0;
         #else
             // A ring of filtered taps softens the edge over a few texels, as a sun's penumbra does.
             float lit = 0.0;
@@ -135,7 +143,7 @@ internal sealed class LitShader : IDisposable
     private readonly int shadowTexel;
     private readonly int shadowTexelMetres;
 
-    /// <summary>A shader whose shadows take <paramref name="taps"/> look-ups: 0 (none), 1 (hard-edged) or 8 (soft).</summary>
+    /// <summary>A shader whose shadows take <paramref name="taps"/> look-ups: 0 (none), 4 (a smoothed edge) or 8 (soft).</summary>
     public LitShader(int taps)
     {
         Taps = taps;

@@ -21,7 +21,7 @@ internal sealed class WorldRenderer : IDisposable
 
     private static readonly Vector3 DefaultSunDirection = new(0.3f, -1f, 0.4f);
 
-    private readonly LitShader?[] shaders = new LitShader?[9];
+    private readonly Dictionary<int, LitShader> shaders = [];
     private readonly SkyRenderer skyRenderer = new();
     private readonly List<Sky> skies = [];
     private readonly TextureCache textures;
@@ -221,9 +221,9 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.UnloadTexture(white);
         shadowMap?.Dispose();
         skyRenderer.Dispose();
-        foreach (var lit in shaders)
+        foreach (var lit in shaders.Values)
         {
-            lit?.Dispose();
+            lit.Dispose();
         }
     }
 
@@ -255,9 +255,14 @@ internal sealed class WorldRenderer : IDisposable
         var sunColor = SunColor();
         var shadows = shadowsDrawn && shadowMap is not null;
 
-        // High quality softens shadow edges with a ring of look-ups; medium takes one filtered look-up.
-        var taps = !shadows ? 0 : settings.QualityLevel >= QualityPresets.High ? 8 : 1;
-        shader = shaders[taps] ??= new LitShader(taps);
+        // High quality softens shadow edges with a ring of look-ups; medium smooths them with a square of four.
+        var taps = !shadows ? 0 : settings.QualityLevel >= QualityPresets.High ? 8 : 4;
+        if (!shaders.TryGetValue(taps, out var forTaps))
+        {
+            shaders[taps] = forTaps = new LitShader(taps);
+        }
+
+        shader = forTaps;
         material.Shader = shader.Shader;
         shader.SetShadows(shadows ? shadowMap!.LightViewProjection : Matrix4x4.Identity, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
         material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows ? shadowMap!.Texture : white;
