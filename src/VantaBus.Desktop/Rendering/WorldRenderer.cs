@@ -33,14 +33,15 @@ internal sealed class WorldRenderer : IDisposable
     private readonly Texture2D white;
     private Material material;
     private LitShader shader;
-    private ShadowMap? shadowMap;
-    private bool shadowsDrawn;
+    private readonly ShadowPass shadows = new();
+    private readonly Func<PlatformMesh, GpuMesh> upload;
     private Light? sun;
     private int frame;
 
     public WorldRenderer(TextureCache textures)
     {
         this.textures = textures;
+        upload = Upload;
         var image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
         white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -73,51 +74,7 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Draws the sun's depth map around <paramref name="camera"/> when the quality preset has shadows.</summary>
-    public void DrawShadows(GameHost host, PlatformCamera? camera)
-    {
-        var settings = host.Render;
-        var preset = settings.ActivePreset;
-        shadowsDrawn = false;
-        if (camera is null || sun is not { CastShadows: true } || !preset.Shadows || settings.ShadowDistance <= 0f || !ShadowMap.Supported)
-        {
-            return;
-        }
-
-        var size = settings.QualityLevel >= QualityPresets.High ? 2048 : 1024;
-        if (shadowMap?.Size != size)
-        {
-            shadowMap?.Dispose();
-            shadowMap = new ShadowMap(size);
-        }
-
-        if (!shadowMap.Ready)
-        {
-            return;
-        }
-
-        var radius = settings.ShadowDistance * 0.6f;
-        var centre = camera.Transform.Position + (camera.Transform.Forward * radius * 0.5f);
-        shadowMap.Begin(Mirror(centre), Mirror(sun.Direction), radius);
-        var reach = (radius * 1.5f) * (radius * 1.5f);
-        var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
-        foreach (var renderer in renderers)
-        {
-            if (!renderer.CastShadows || !renderer.IsDrawn || renderer.SharedMaterial is { Unlit: true } or { Transparent: true } ||
-                Vector3.DistanceSquared(renderer.WorldBounds.Center, centre) > reach + renderer.WorldBounds.Size.LengthSquared())
-            {
-                continue;
-            }
-
-            var model = Matrix4x4.Transpose(mirror * renderer.Transform.LocalToWorld * mirror);
-            foreach (var (part, _) in Upload(renderer.Mesh!).Parts)
-            {
-                Raylib.DrawMesh(part, shadowMap.DepthMaterial, model);
-            }
-        }
-
-        ShadowMap.End();
-        shadowsDrawn = true;
-    }
+    public void DrawShadows(GameHost host, PlatformCamera? camera) => shadows.Draw(host.Render, camera, sun, renderers, upload);
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target.</summary>
     public void Draw(GameHost host, PlatformCamera camera)
@@ -219,7 +176,7 @@ internal sealed class WorldRenderer : IDisposable
 
         meshes.Clear();
         Raylib.UnloadTexture(white);
-        shadowMap?.Dispose();
+        shadows.Dispose();
         skyRenderer.Dispose();
         foreach (var lit in shaders.Values)
         {
@@ -253,10 +210,10 @@ internal sealed class WorldRenderer : IDisposable
     {
         var sunDirection = sun?.Direction ?? DefaultSunDirection;
         var sunColor = SunColor();
-        var shadows = shadowsDrawn && shadowMap is not null;
+        var shadowMap = shadows.Drawn;
 
         // High quality softens shadow edges with a ring of look-ups; medium smooths them with a square of four.
-        var taps = !shadows ? 0 : settings.QualityLevel >= QualityPresets.High ? 8 : 4;
+        var taps = shadowMap is null ? 0 : settings.QualityLevel >= QualityPresets.High ? 8 : 4;
         if (!shaders.TryGetValue(taps, out var forTaps))
         {
             shaders[taps] = forTaps = new LitShader(taps);
@@ -264,8 +221,8 @@ internal sealed class WorldRenderer : IDisposable
 
         shader = forTaps;
         material.Shader = shader.Shader;
-        shader.SetShadows(shadows ? shadowMap!.LightViewProjection : Matrix4x4.Identity, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
-        material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows ? shadowMap!.Texture : white;
+        shader.SetShadows(shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
+        material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadowMap?.Texture ?? white;
 
         var fogStart = settings.FogEnabled ? Math.Min(settings.FogStart, far) : 0f;
         var fogEnd = settings.FogEnabled ? Math.Min(settings.FogEnd, far) : 0f;

@@ -30,15 +30,12 @@ public static class StageWorldBuilder
     private const float GateTriggerBeyond = 12f;
 
     private static readonly Color Verge = new(0.55f, 0.48f, 0.36f);
-    private static readonly Color Paving = new(0.62f, 0.6f, 0.56f);
-    private static readonly Color Roof = new(0.85f, 0.3f, 0.15f);
     private static readonly Color Horizon = new(0.76f, 0.83f, 0.88f);
 
     // Made once and shared by every stage, like their textures.
     private static readonly Material TerrainMaterial = new("Terrain") { MainTexture = GroundTextures.Grass };
     private static readonly Material AsphaltMaterial = new("Road") { MainTexture = GroundTextures.Asphalt };
     private static readonly Material VergeMaterial = new("Verge") { MainTexture = GroundTextures.Verge };
-    private static readonly Material PavingMaterial = new("Paving") { MainTexture = GroundTextures.Paving };
     private static readonly Material FinishMaterial = new(StageNames.RedCube) { MainTexture = FinishBayTexture.Texture, Transparent = true };
 
     public static StageWorldParts Build(Scene scene, int stageIndex, StageRoute route)
@@ -180,37 +177,7 @@ public static class StageWorldBuilder
         var stand = scene.CreateObject(name);
         stand.Transform.SetPositionAndRotation(position, rotation);
         stand.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.05f + 0.04f, 0f), Size = new Vector3(30f, 0.1f, StageRoute.StandLength) });
-        // The paving stands 3 cm proud of the road it covers, enough for the depth buffer to tell them apart
-        // from across the stand. The back wall stops short of the canopy's ends, which would share its faces.
-        var paving = new MeshBuilder();
-        Slab(paving, new Vector3(0f, 0.06f, 0f), new Vector2(30f, StageRoute.StandLength), 0.12f);
-        var shelter = new MeshBuilder()
-            .AddBox(new Vector3(-12f, 4f, 0f), new Vector3(6f, 0.3f, 24f), Roof)
-            .AddBox(new Vector3(-9.5f, 2f, -11f), new Vector3(0.3f, 4f, 0.3f), Paving)
-            .AddBox(new Vector3(-9.5f, 2f, 11f), new Vector3(0.3f, 4f, 0.3f), Paving)
-            .AddBox(new Vector3(-14.5f, 2f, 0f), new Vector3(0.4f, 4f, 23.9f), new Color(0.9f, 0.86f, 0.7f))
-            .AddBox(new Vector3(-12f, 0.36f, 0f), new Vector3(5f, 0.6f, 22f), new Color(0.7f, 0.68f, 0.62f));
-        stand.AddComponent(new MeshRenderer
-        {
-            Mesh = paving.BeginSubMesh().Append(shelter.ToMesh(name), Matrix4x4.Identity).ToMesh(name),
-            SharedMaterials = [PavingMaterial, new Material(name)],
-        });
-    }
-
-    /// <summary>A slab whose top at <paramref name="top"/> is tiled with paving and whose edges drop by <paramref name="depth"/>.</summary>
-    private static void Slab(MeshBuilder b, Vector3 top, Vector2 size, float depth)
-    {
-        b.AddPlane(top, size, size / GroundTextures.SlabMetres, Color.White);
-        var x = Vector3.UnitX * size.X;
-        var z = Vector3.UnitZ * size.Y;
-        var rise = Vector3.UnitY * depth;
-        var middle = top - (rise / 2f);
-        var alongX = new Vector2(size.X / GroundTextures.SlabMetres, 0.05f);
-        var alongZ = new Vector2(size.Y / GroundTextures.SlabMetres, 0.05f);
-        b.AddQuad(middle + (z / 2f), -x, rise, alongX, Color.White);
-        b.AddQuad(middle - (z / 2f), x, rise, alongX, Color.White);
-        b.AddQuad(middle + (x / 2f), z, rise, alongZ, Color.White);
-        b.AddQuad(middle - (x / 2f), -z, rise, alongZ, Color.White);
+        stand.AddComponent(new MeshRenderer { Mesh = BusStandModel.Mesh, SharedMaterials = BusStandModel.Materials });
     }
 
     private static (GameObject Trigger, Animator Gate) BuildTimedGate(Scene scene, StageRoute route, string name, float at)
