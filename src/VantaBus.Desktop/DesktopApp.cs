@@ -94,7 +94,9 @@ internal sealed class DesktopApp : IDisposable
 
         // The library's own complaints about a missing display would only repeat the sentence the caller prints.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampled window: the renderer multisamples the world itself, as the quality level asks,
+        // and a multisampled window would make every frame pay again for the canvas and the stretch.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth ?? stored?.Width ?? 1280, options.WindowHeight ?? stored?.Height ?? 720, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {

@@ -17,7 +17,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly StatusLineRenderer status;
     private readonly List<PlatformCamera> cameras = [];
-    private RenderTexture2D scaledTarget;
+    private readonly Dictionary<(int Width, int Height, int Samples), MultisampleTarget?> multisampled = [];
+    private readonly HashSet<(int Width, int Height, int Samples)> multisampledThisFrame = [];
+    private readonly List<(int Width, int Height, int Samples)> multisampledUnused = [];
+    private RenderTexture2D worldPicture;
 
     public FrameRenderer()
     {
@@ -35,67 +38,56 @@ internal sealed class FrameRenderer : IDisposable
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         world.DrawShadows(host, PlatformCamera.FindMain(host));
 
+        var preset = host.Render.ActivePreset;
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture is { } target)
             {
-                var texture = textures.TargetFor(target);
-                Raylib.BeginTextureMode(texture);
-                Raylib.ClearBackground(camera.ClearColor.ToRaylib());
-                world.Draw(host, camera);
-                Raylib.EndTextureMode();
+                DrawPicture(host, textures.TargetFor(target), preset.Msaa, camera);
             }
         }
 
-        // A lower render scale draws the world into a smaller picture that is stretched over the window;
-        // the canvas is always drawn at full size so text stays sharp.
-        var scale = host.Render.ActivePreset.RenderScale;
-        var scaled = scale < 0.999f;
-        if (scaled)
+        // The world is drawn into a picture of the render scale's size, multisampled by the preset, and
+        // stretched over the window; the canvas is always drawn at full size so text stays sharp.
+        var width = Math.Max(1, (int)(Raylib.GetScreenWidth() * preset.RenderScale));
+        var height = Math.Max(1, (int)(Raylib.GetScreenHeight() * preset.RenderScale));
+        if (worldPicture.Texture.Width != width || worldPicture.Texture.Height != height)
         {
-            var width = Math.Max(1, (int)(Raylib.GetScreenWidth() * scale));
-            var height = Math.Max(1, (int)(Raylib.GetScreenHeight() * scale));
-            if (scaledTarget.Texture.Width != width || scaledTarget.Texture.Height != height)
-            {
-                Raylib.UnloadRenderTexture(scaledTarget);
-                scaledTarget = Raylib.LoadRenderTexture(width, height);
-                Raylib.SetTextureFilter(scaledTarget.Texture, TextureFilter.Bilinear);
-            }
-
-            Raylib.BeginTextureMode(scaledTarget);
-            DrawScreenCameras(host);
-            Raylib.EndTextureMode();
+            Raylib.UnloadRenderTexture(worldPicture);
+            worldPicture = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(worldPicture.Texture, TextureFilter.Bilinear);
         }
+
+        DrawPicture(host, worldPicture, preset.Msaa, null);
 
         Raylib.BeginDrawing();
-        if (scaled)
-        {
-            var picture = scaledTarget.Texture;
-            Raylib.DrawTexturePro(
-                picture,
-                new Rectangle(0, 0, picture.Width, -picture.Height),
-                new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
-                System.Numerics.Vector2.Zero,
-                0f,
-                Raylib_cs.Color.White);
-        }
-        else
-        {
-            DrawScreenCameras(host);
-        }
-
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var picture = worldPicture.Texture;
+        Raylib.DrawTexturePro(
+            picture,
+            new Rectangle(0, 0, picture.Width, -picture.Height),
+            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            System.Numerics.Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White);
         canvas.Draw(host);
         status.Draw(host);
         Raylib.EndDrawing();
         textures.EndFrame();
         world.EndFrame();
+        FreeUnusedMultisampling();
     }
 
     public void Dispose()
     {
-        if (scaledTarget.Id != 0)
+        if (worldPicture.Id != 0)
         {
-            Raylib.UnloadRenderTexture(scaledTarget);
+            Raylib.UnloadRenderTexture(worldPicture);
+        }
+
+        foreach (var target in multisampled.Values)
+        {
+            target?.Dispose();
         }
 
         world.Dispose();
@@ -103,6 +95,55 @@ internal sealed class FrameRenderer : IDisposable
         fonts.Dispose();
     }
 
+    /// <summary>
+    /// Draws one camera, or with none every camera that draws to the screen, into <paramref name="destination"/>:
+    /// through a multisampled picture of the same size when the preset asks for one and the card has it.
+    /// </summary>
+    private void DrawPicture(GameHost host, RenderTexture2D destination, int samples, PlatformCamera? only)
+    {
+        var size = (destination.Texture.Width, destination.Texture.Height, samples);
+        if (samples > 1 && !multisampled.TryGetValue(size, out _))
+        {
+            multisampled[size] = MultisampleTarget.Create(size.Width, size.Height, samples);
+        }
+
+        var through = samples > 1 ? multisampled[size] : null;
+        multisampledThisFrame.Add(size);
+        Raylib.BeginTextureMode(through?.Target ?? destination);
+        if (only is null)
+        {
+            DrawScreenCameras(host);
+        }
+        else
+        {
+            Raylib.ClearBackground(only.ClearColor.ToRaylib());
+            world.Draw(host, only);
+        }
+
+        Raylib.EndTextureMode();
+        through?.ResolveInto(destination.Id);
+    }
+
+    // A new window size or quality leaves the old multisampled pictures unused; they are large, so they go at once.
+    private void FreeUnusedMultisampling()
+    {
+        foreach (var (size, target) in multisampled)
+        {
+            if (!multisampledThisFrame.Contains(size))
+            {
+                target?.Dispose();
+                multisampledUnused.Add(size);
+            }
+        }
+
+        foreach (var size in multisampledUnused)
+        {
+            multisampled.Remove(size);
+        }
+
+        multisampledUnused.Clear();
+        multisampledThisFrame.Clear();
+    }
 
     private void DrawScreenCameras(GameHost host)
     {

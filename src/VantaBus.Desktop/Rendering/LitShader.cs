@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
-/// One shader for every mesh: a directional sun with ambient light, linear fog, vertex colours, and an
-/// unlit path for signs and the sky.
+/// One shader for every mesh: a directional sun with ambient light and filtered shadows, linear fog,
+/// vertex colours, and an unlit path for signs and lamps.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -32,8 +32,9 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // The shadow look-ups are compiled in or out by the quality's tap count: a software rasteriser runs
+    // both sides of a branch, so a uniform switch would still pay for shadows where there are none.
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -49,43 +50,61 @@ internal sealed class LitShader : IDisposable
         uniform float fogStart;
         uniform float fogEnd;
         uniform int unlit;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform mat4 lightViewProjection;
-        uniform int shadowsOn;
         uniform float shadowTexel;
+        uniform float shadowTexelMetres;
         out vec4 finalColor;
 
-        float unpackDepth(vec4 code)
-        {
-            return dot(code, vec4(1.0, 1.0 / 255.0, 1.0 / 65025.0, 1.0 / 16581375.0));
-        }
+        const vec2 disc[8] = vec2[](
+            vec2(-0.94, -0.34), vec2(0.95, -0.29), vec2(-0.09, -0.93), vec2(0.34, 0.94),
+            vec2(-0.61, 0.72), vec2(0.63, 0.30), vec2(-0.42, -0.11), vec2(0.19, -0.47));
 
         float sunlight(vec3 n, float facing)
         {
-            if (shadowsOn == 0 || facing <= 0.0)
+        #if SHADOW_TAPS == 0
+            return 1.0;
+        #else
+            if (facing <= 0.0)
             {
                 return 1.0;
             }
 
-            vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
+            // Looking the point up a little off its surface, further the more the surface turns from the
+            // sun, keeps a face from shadowing itself without moving shadows away from what casts them.
+            vec3 lifted = fragPosition + n * shadowTexelMetres * (0.6 + 1.4 * (1.0 - facing));
+            vec4 p = lightViewProjection * vec4(lifted, 1.0);
             vec3 s = p.xyz / p.w * 0.5 + 0.5;
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0)
             {
                 return 1.0;
             }
 
-            float bias = max(0.004 * (1.0 - facing), 0.0012);
+        #if SHADOW_TAPS == 4
+            // Four filtered taps half a texel apart blend a three-texel square, enough to hide the steps.
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
+            for (int i = 0; i < 4; i++)
             {
-                for (int y = -1; y <= 1; y++)
-                {
-                    float nearest = unpackDepth(texture(shadowMap, s.xy + vec2(x, y) * shadowTexel));
-                    lit += s.z - bias > nearest ? 0.0 : 1.0;
-                }
+                vec2 corner = vec2(float(i & 1), float(i >> 1)) - 0.5;
+                lit += texture(shadowMap, vec3(s.xy + corner * shadowTexel, s.z));
             }
 
-            return lit / 9.0;
+            lit /= 4.0;
+        #else
+            // A ring of filtered taps softens the edge over a few texels, as a sun's penumbra does.
+            float lit = 0.0;
+            for (int i = 0; i < 8; i++)
+            {
+                lit += texture(shadowMap, vec3(s.xy + disc[i] * shadowTexel * 1.8, s.z));
+            }
+
+            lit /= 8.0;
+        #endif
+
+            // Shadows fade out towards the map's edge instead of stopping at a line.
+            vec2 edge = min(s.xy, 1.0 - s.xy);
+            return mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
+        #endif
         }
 
         void main()
@@ -121,12 +140,14 @@ internal sealed class LitShader : IDisposable
     private readonly int fogEnd;
     private readonly int unlit;
     private readonly int lightViewProjection;
-    private readonly int shadowsOn;
     private readonly int shadowTexel;
+    private readonly int shadowTexelMetres;
 
-    public LitShader()
+    /// <summary>A shader whose shadows take <paramref name="taps"/> look-ups: 0 (none), 4 (a smoothed edge) or 8 (soft).</summary>
+    public LitShader(int taps)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Taps = taps;
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, "#version 330\n#define SHADOW_TAPS " + taps.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + FragmentSource);
         unsafe
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
@@ -146,11 +167,13 @@ internal sealed class LitShader : IDisposable
         fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
         lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
-        shadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
         shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        shadowTexelMetres = Raylib.GetShaderLocation(Shader, "shadowTexelMetres");
     }
 
     public Shader Shader { get; }
+
+    public int Taps { get; }
 
     public void SetFrame(Vector3 sunDir, Vector3 sun, Vector3 ambient, Vector3 eye, Vector3 fog, float fogFrom, float fogTo)
     {
@@ -163,11 +186,11 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogEnd, fogTo, ShaderUniformDataType.Float);
     }
 
-    public void SetShadows(bool on, Matrix4x4 sunViewProjection, int mapSize)
+    public void SetShadows(Matrix4x4 sunViewProjection, int mapSize, float texelMetres)
     {
-        Raylib.SetShaderValue(Shader, shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValueMatrix(Shader, lightViewProjection, sunViewProjection);
         Raylib.SetShaderValue(Shader, shadowTexel, 1f / Math.Max(1, mapSize), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, shadowTexelMetres, texelMetres, ShaderUniformDataType.Float);
     }
 
     public void SetSurface(bool isUnlit, Vector3 glow)

@@ -4,12 +4,17 @@ using Raylib_cs;
 namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
-/// The sun's view of the world near the camera, drawn as depth into a texture that the lit shader
-/// compares against. Depth is packed into the four bytes of an ordinary colour target, which every
-/// OpenGL 3.3 driver can render to; the texture is read unfiltered so the packed bytes stay whole.
+/// The sun's view of the world near the camera, drawn as depth alone into a depth texture that the lit
+/// shader compares against with the card's own filtering, so each look-up already blends four texels.
+/// Casters are pushed away from the sun by their slope while they are drawn, which keeps lit faces
+/// free of acne without lifting shadows off the ground.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
+    // Slope-scaled and constant depth offsets of the casters; a texel's slope is enough at the sun's angles.
+    private const float SlopeOffset = 1.6f;
+    private const float ConstantOffset = 2f;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -19,63 +24,89 @@ internal sealed class ShadowMap : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 code = fract(gl_FragCoord.z * vec4(1.0, 255.0, 65025.0, 16581375.0));
-            code -= code.yzww * vec4(1.0 / 255.0, 1.0 / 255.0, 1.0 / 255.0, 0.0);
-            finalColor = code;
-        }
+        void main() { }
         """;
 
     private readonly Shader depthShader;
-    private RenderTexture2D target;
+    private readonly uint framebuffer;
+    private readonly uint depth;
 
     public ShadowMap(int size)
     {
         Size = size;
-        target = Raylib.LoadRenderTexture(size, size);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         depthShader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        var depth = Raylib.LoadMaterialDefault();
-        depth.Shader = depthShader;
-        DepthMaterial = depth;
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = depthShader;
+        DepthMaterial = material;
+
+        framebuffer = Rlgl.LoadFramebuffer();
+        depth = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+
+        // Depth alone: the framebuffer has no colour to write or read.
+        Rlgl.EnableFramebuffer(framebuffer);
+        OpenGl.DrawBuffer(OpenGl.None);
+        OpenGl.ReadBuffer(OpenGl.None);
+        Rlgl.DisableFramebuffer();
+
+        OpenGl.BindTexture(depth);
+        OpenGl.TexParameter(OpenGl.TextureCompareMode, OpenGl.CompareRefToTexture);
+        OpenGl.TexParameter(OpenGl.TextureCompareFunc, OpenGl.LessOrEqual);
+        OpenGl.TexParameter(OpenGl.TextureMagFilter, OpenGl.Linear);
+        OpenGl.TexParameter(OpenGl.TextureMinFilter, OpenGl.Linear);
+        OpenGl.BindTexture(0);
+        Ready = Rlgl.FramebufferComplete(framebuffer);
     }
+
+    /// <summary>Whether the driver can draw and compare a depth picture; without one the world draws unshadowed.</summary>
+    public static bool Supported => OpenGl.HasDepthComparison;
+
+    public bool Ready { get; }
 
     public int Size { get; }
 
-    public Texture2D Texture => target.Texture;
+    public Texture2D Texture => new() { Id = depth, Width = Size, Height = Size, Mipmaps = 1 };
 
     public Material DepthMaterial { get; }
 
     /// <summary>The sun's view and projection, as the lit shader needs them to find a point in the map.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
+    /// <summary>World metres one texel of the map covers.</summary>
+    public float TexelSize { get; private set; }
+
     /// <summary>Starts drawing depth from a sun that shines along <paramref name="sunDirection"/> onto a square of <paramref name="radius"/> around <paramref name="centre"/>.</summary>
     public void Begin(Vector3 centre, Vector3 sunDirection, float radius)
     {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.White);
-
-        // Blending would mix the packed bytes with what is under them.
-        Rlgl.DisableColorBlend();
+        Raylib.BeginTextureMode(new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Width = Size, Height = Size, Mipmaps = 1 },
+            Depth = Texture,
+        });
+        Rlgl.ClearScreenBuffers();
         var direction = Vector3.Normalize(sunDirection);
         var up = MathF.Abs(direction.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
 
-        // Snap the centre to whole shadow texels so shadow edges do not crawl as the camera moves.
-        var texel = radius * 2f / Size;
-        centre = new Vector3(MathF.Round(centre.X / texel) * texel, MathF.Round(centre.Y / texel) * texel, MathF.Round(centre.Z / texel) * texel);
+        // Snap the centre to whole texels across the sun's view so shadow edges do not crawl as the camera moves.
+        TexelSize = radius * 2f / Size;
+        var right = Vector3.Normalize(Vector3.Cross(up, direction));
+        var across = Vector3.Cross(direction, right);
+        var x = MathF.Round(Vector3.Dot(centre, right) / TexelSize) * TexelSize;
+        var y = MathF.Round(Vector3.Dot(centre, across) / TexelSize) * TexelSize;
+        centre = (right * x) + (across * y) + (direction * Vector3.Dot(centre, direction));
         var eye = centre - (direction * radius * 2f);
         var camera = new Camera3D(eye, centre, up, radius * 2f, CameraProjection.Orthographic);
         Rlgl.SetClipPlanes(0.5, radius * 4f);
         Raylib.BeginMode3D(camera);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        OpenGl.PolygonOffset(true, SlopeOffset, ConstantOffset);
     }
 
     public static void End()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        OpenGl.PolygonOffset(false);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
@@ -83,6 +114,8 @@ internal sealed class ShadowMap : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(depthShader);
-        Raylib.UnloadRenderTexture(target);
+
+        // Raylib frees the depth texture with the framebuffer.
+        Rlgl.UnloadFramebuffer(framebuffer);
     }
 }

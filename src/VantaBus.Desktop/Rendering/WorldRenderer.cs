@@ -11,14 +11,19 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
-/// Draws the meshes of the active and kept scenes from one camera: lit by the first directional light,
-/// fogged by the render settings, culled by the quality preset's draw distance, see-through ones last.
+/// Draws the meshes of the active and kept scenes from one camera: the scene's sky first, then the meshes
+/// lit by the first directional light, fogged by the render settings, culled by the quality preset's draw
+/// distance, see-through ones last.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private const int FramesKeptUnused = 600;
 
-    private readonly LitShader shader = new();
+    private static readonly Vector3 DefaultSunDirection = new(0.3f, -1f, 0.4f);
+
+    private readonly Dictionary<int, LitShader> shaders = [];
+    private readonly SkyRenderer skyRenderer = new();
+    private readonly List<Sky> skies = [];
     private readonly TextureCache textures;
     private readonly Dictionary<PlatformMesh, GpuMesh> meshes = [];
     private readonly List<PlatformMesh> staleMeshes = [];
@@ -26,19 +31,22 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<Light> lights = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly Texture2D white;
-    private readonly Material material;
-    private ShadowMap? shadowMap;
-    private bool shadowsDrawn;
+    private Material material;
+    private LitShader shader;
+    private readonly ShadowPass shadows = new();
+    private readonly Func<PlatformMesh, GpuMesh> upload;
     private Light? sun;
     private int frame;
 
     public WorldRenderer(TextureCache textures)
     {
         this.textures = textures;
+        upload = Upload;
         var image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
         white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         material = Raylib.LoadMaterialDefault();
+        shader = shaders[0] = new LitShader(0);
         material.Shader = shader.Shader;
     }
 
@@ -50,8 +58,10 @@ internal sealed class WorldRenderer : IDisposable
         frame++;
         renderers.Clear();
         lights.Clear();
+        skies.Clear();
         SceneQuery.CollectEnabled(host, renderers);
         SceneQuery.CollectEnabled(host, lights);
+        SceneQuery.CollectEnabled(host, skies);
         sun = null;
         foreach (var light in lights)
         {
@@ -64,46 +74,7 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Draws the sun's depth map around <paramref name="camera"/> when the quality preset has shadows.</summary>
-    public void DrawShadows(GameHost host, PlatformCamera? camera)
-    {
-        var settings = host.Render;
-        var preset = settings.ActivePreset;
-        shadowsDrawn = false;
-        if (camera is null || sun is not { CastShadows: true } || !preset.Shadows || settings.ShadowDistance <= 0f)
-        {
-            return;
-        }
-
-        var size = settings.QualityLevel >= QualityPresets.High ? 2048 : 1024;
-        if (shadowMap?.Size != size)
-        {
-            shadowMap?.Dispose();
-            shadowMap = new ShadowMap(size);
-        }
-
-        var radius = settings.ShadowDistance * 0.6f;
-        var centre = camera.Transform.Position + (camera.Transform.Forward * radius * 0.5f);
-        shadowMap.Begin(Mirror(centre), Mirror(sun.Direction), radius);
-        var reach = (radius * 1.5f) * (radius * 1.5f);
-        var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
-        foreach (var renderer in renderers)
-        {
-            if (!renderer.CastShadows || !renderer.IsDrawn || renderer.SharedMaterial is { Unlit: true } or { Transparent: true } ||
-                Vector3.DistanceSquared(renderer.WorldBounds.Center, centre) > reach + renderer.WorldBounds.Size.LengthSquared())
-            {
-                continue;
-            }
-
-            var model = Matrix4x4.Transpose(mirror * renderer.Transform.LocalToWorld * mirror);
-            foreach (var (part, _) in Upload(renderer.Mesh!).Parts)
-            {
-                Raylib.DrawMesh(part, shadowMap.DepthMaterial, model);
-            }
-        }
-
-        ShadowMap.End();
-        shadowsDrawn = true;
-    }
+    public void DrawShadows(GameHost host, PlatformCamera? camera) => shadows.Draw(host.Render, camera, sun, renderers, upload);
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target.</summary>
     public void Draw(GameHost host, PlatformCamera camera)
@@ -125,6 +96,11 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, far);
         Raylib.BeginMode3D(view);
         SetLighting(settings, eye, far);
+        if (!camera.Orthographic && skies.Count > 0)
+        {
+            var sunDirection = sun?.Direction ?? DefaultSunDirection;
+            skyRenderer.Draw(view, Mirror(eye), skies[0], -Vector3.Normalize(Mirror(sunDirection)), SunColor(), far);
+        }
 
         var drawn = 0;
         foreach (var renderer in renderers)
@@ -200,8 +176,12 @@ internal sealed class WorldRenderer : IDisposable
 
         meshes.Clear();
         Raylib.UnloadTexture(white);
-        shadowMap?.Dispose();
-        shader.Dispose();
+        shadows.Dispose();
+        skyRenderer.Dispose();
+        foreach (var lit in shaders.Values)
+        {
+            lit.Dispose();
+        }
     }
 
     /// <summary>Our axes mirrored into the window's: X flips.</summary>
@@ -224,13 +204,25 @@ internal sealed class WorldRenderer : IDisposable
 
     private static Vector3 Rgb(PlatformColor c, float scale = 1f) => new(c.R * scale, c.G * scale, c.B * scale);
 
+    private Vector3 SunColor() => sun is null ? new Vector3(0.85f, 0.82f, 0.75f) : Rgb(sun.Color, sun.Intensity);
+
     private unsafe void SetLighting(RenderSettings settings, Vector3 eye, float far)
     {
-        var sunDirection = sun?.Direction ?? new Vector3(0.3f, -1f, 0.4f);
-        var sunColor = sun is null ? new Vector3(0.85f, 0.82f, 0.75f) : Rgb(sun.Color, sun.Intensity);
-        var shadows = shadowsDrawn && shadowMap is not null;
-        shader.SetShadows(shadows, shadows ? shadowMap!.LightViewProjection : Matrix4x4.Identity, shadowMap?.Size ?? 1);
-        material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows ? shadowMap!.Texture : white;
+        var sunDirection = sun?.Direction ?? DefaultSunDirection;
+        var sunColor = SunColor();
+        var shadowMap = shadows.Drawn;
+
+        // High quality softens shadow edges with a ring of look-ups; medium smooths them with a square of four.
+        var taps = shadowMap is null ? 0 : settings.QualityLevel >= QualityPresets.High ? 8 : 4;
+        if (!shaders.TryGetValue(taps, out var forTaps))
+        {
+            shaders[taps] = forTaps = new LitShader(taps);
+        }
+
+        shader = forTaps;
+        material.Shader = shader.Shader;
+        shader.SetShadows(shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
+        material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadowMap?.Texture ?? white;
 
         var fogStart = settings.FogEnabled ? Math.Min(settings.FogStart, far) : 0f;
         var fogEnd = settings.FogEnabled ? Math.Min(settings.FogEnd, far) : 0f;

@@ -10,7 +10,7 @@ public static class QualityPresets
     public static IReadOnlyList<QualityPreset> All { get; } =
     [
         new("Low", RenderScale: 0.75f, DrawDistance: 250f, FogStart: 120f, FogEnd: 250f, Shadows: false, ShadowDistance: 0f, DecorationDensity: 0.35f, Msaa: 1),
-        new("Medium", RenderScale: 1f, DrawDistance: 500f, FogStart: 200f, FogEnd: 500f, Shadows: true, ShadowDistance: 60f, DecorationDensity: 0.65f, Msaa: 2),
+        new("Medium", RenderScale: 1f, DrawDistance: 500f, FogStart: 200f, FogEnd: 500f, Shadows: true, ShadowDistance: 60f, DecorationDensity: 0.65f, Msaa: 4),
         new("High", RenderScale: 1f, DrawDistance: 900f, FogStart: 350f, FogEnd: 900f, Shadows: true, ShadowDistance: 150f, DecorationDensity: 1f, Msaa: 4),
     ];
 

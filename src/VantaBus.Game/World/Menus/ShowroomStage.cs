@@ -46,11 +46,11 @@ internal static class ShowroomStage
 
         Solid(scene, "Shelter", new Vector3(-4f, 0f, 9f), new MeshBuilder()
             .AddBox(new Vector3(0f, 4.2f, 0f), new Vector3(26f, 0.3f, 6f), new Color(0.85f, 0.3f, 0.15f))
-            .AddBox(new Vector3(0f, 4.45f, -2.9f), new Vector3(26f, 0.5f, 0.2f), new Color(0.98f, 0.62f, 0.1f))
+            .AddBox(new Vector3(0f, 4.45f, -2.91f), new Vector3(26.04f, 0.5f, 0.2f), new Color(0.98f, 0.62f, 0.1f))
             .AddBox(new Vector3(-12f, 2.1f, -2.5f), new Vector3(0.3f, 4.2f, 0.3f), new Color(0.8f, 0.8f, 0.8f))
             .AddBox(new Vector3(0f, 2.1f, -2.5f), new Vector3(0.3f, 4.2f, 0.3f), new Color(0.8f, 0.8f, 0.8f))
             .AddBox(new Vector3(12f, 2.1f, -2.5f), new Vector3(0.3f, 4.2f, 0.3f), new Color(0.8f, 0.8f, 0.8f))
-            .AddBox(new Vector3(0f, 2.1f, 2.8f), new Vector3(26f, 4.2f, 0.3f), new Color(0.93f, 0.9f, 0.82f))
+            .AddBox(new Vector3(0f, 2.1f, 2.8f), new Vector3(25.96f, 4.2f, 0.3f), new Color(0.93f, 0.9f, 0.82f))
             .AddBox(new Vector3(0f, 0.2f, 0f), new Vector3(26f, 0.4f, 6f), new Color(0.7f, 0.68f, 0.62f)));
 
         for (var i = 0; i < 7; i++)

@@ -30,7 +30,7 @@ internal static class BusModel
     private static readonly Color Floor = new(0.32f, 0.32f, 0.3f);
 
     // Window pillars along each side, rear to front; the bays between them are glass.
-    private static readonly float[] Pillars = [-5.42f, -4.1f, -2.8f, -1.5f, -0.2f, 1.1f, 2.4f, 3.6f, 4.75f, 5.42f];
+    private static readonly float[] Pillars = [-5.41f, -4.1f, -2.8f, -1.5f, -0.2f, 1.1f, 2.4f, 3.6f, 4.75f, 5.41f];
 
     // The lower body stops short of the wheels so they show in their arches.
     private static readonly (float From, float To)[] LowerRuns = [(-HalfLength, -3.78f), (-2.42f, 2.72f), (4.08f, HalfLength)];
@@ -132,8 +132,8 @@ internal static class BusModel
             default:
                 // Boards over the windscreen and at the back, each reading the right way round from outside.
                 var lit = painted ? new Color(1f, 0.68f, 0.12f) : (Color?)null;
-                b.AddQuad(new Vector3(0f, 2.815f, HalfLength + 0.015f), -Vector3.UnitX * 2.1f, Vector3.UnitY * 0.3f, Vector2.One, lit);
-                b.AddQuad(new Vector3(0f, 2.815f, -HalfLength - 0.015f), Vector3.UnitX * 1.6f, Vector3.UnitY * 0.24f, Vector2.One, lit);
+                b.AddQuad(new Vector3(0f, 2.815f, HalfLength + 0.02f), -Vector3.UnitX * 2.1f, Vector3.UnitY * 0.3f, Vector2.One, lit);
+                b.AddQuad(new Vector3(0f, 2.815f, -HalfLength - 0.02f), Vector3.UnitX * 1.6f, Vector3.UnitY * 0.24f, Vector2.One, lit);
                 break;
         }
     }
@@ -144,7 +144,7 @@ internal static class BusModel
         {
             var middle = (from + to) / 2f;
             b.AddBox(new Vector3(0f, 0.8f, middle), new Vector3(Width, 0.9f, to - from), livery.Lower);
-            b.AddBox(new Vector3(0f, 0.62f, middle), new Vector3(Width + 0.02f, 0.1f, to - from), livery.Stripe);
+            b.AddBox(new Vector3(0f, 0.62f, middle), new Vector3(Width + 0.02f, 0.1f, to - from + 0.02f), livery.Stripe);
         }
 
         foreach (var (from, to) in Arches)
@@ -159,11 +159,11 @@ internal static class BusModel
         {
             foreach (var z in Pillars)
             {
-                b.AddBox(new Vector3(side * (HalfWidth - 0.03f), windowMiddle, z), new Vector3(0.06f, windowHeight, 0.16f), livery.Upper);
+                b.AddBox(new Vector3(side * (HalfWidth - 0.035f), windowMiddle, z), new Vector3(0.05f, windowHeight + 0.04f, 0.16f), livery.Upper);
             }
         }
 
-        b.AddBox(new Vector3(0f, windowMiddle, -HalfLength + 0.03f), new Vector3(Width, windowHeight, 0.06f), livery.Upper);
+        b.AddBox(new Vector3(0f, windowMiddle, -HalfLength + 0.01f), new Vector3(Width - 0.04f, windowHeight + 0.02f, 0.06f), livery.Upper);
         b.AddBox(new Vector3(0f, 2.815f, 0f), new Vector3(Width, 0.41f, Length), livery.Upper);
         b.AddBox(new Vector3(0f, 2.7f, 0f), new Vector3(Width + 0.02f, 0.06f, Length + 0.02f), livery.Lower);
         b.AddBox(new Vector3(0f, 3.11f, 0f), new Vector3(Width - 0.06f, 0.18f, Length - 0.06f), livery.Roof);
@@ -173,7 +173,7 @@ internal static class BusModel
     {
         // The passenger door, on the kerb side at the front, and the rear window.
         b.AddBox(new Vector3(-HalfWidth - 0.01f, 1.5f, 4.45f), new Vector3(0.02f, 2.1f, 0.62f), Glass);
-        b.AddBox(new Vector3(0f, 2.05f, -HalfLength - 0.005f), new Vector3(Width - 0.5f, 0.9f, 0.02f), Glass);
+        b.AddBox(new Vector3(0f, 2.05f, -HalfLength - 0.03f), new Vector3(Width - 0.5f, 0.9f, 0.02f), Glass);
     }
 
     private static void AddTrim(MeshBuilder b)
@@ -183,23 +183,16 @@ internal static class BusModel
         b.AddBox(new Vector3(0f, 0.45f, HalfLength + 0.06f), new Vector3(Width + 0.04f, 0.26f, 0.12f), Trim);
         b.AddBox(new Vector3(0f, 0.45f, -HalfLength - 0.06f), new Vector3(Width + 0.04f, 0.26f, 0.12f), Trim);
         b.AddBox(new Vector3(0f, 0.86f, HalfLength + 0.012f), new Vector3(0.9f, 0.26f, 0.02f), Dark);
-        b.AddBox(new Vector3(0f, 0.6f, HalfLength + 0.13f), new Vector3(0.52f, 0.13f, 0.01f), new Color(0.96f, 0.82f, 0.2f));
+        b.AddBox(new Vector3(0f, 0.6f, HalfLength + 0.135f), new Vector3(0.52f, 0.13f, 0.01f), new Color(0.96f, 0.82f, 0.2f));
         b.AddBox(new Vector3(0f, 1.47f, HalfLength + 0.02f), new Vector3(1.6f, 0.03f, 0.01f), Dark);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            b.AddBox(new Vector3(side * 0.82f, 0.86f, HalfLength + 0.015f), new Vector3(0.4f, 0.2f, 0.03f), new Color(1f, 0.97f, 0.82f));
-            b.AddBox(new Vector3(side * 1.1f, 0.86f, HalfLength + 0.015f), new Vector3(0.12f, 0.2f, 0.03f), new Color(1f, 0.55f, 0.08f));
-            b.AddBox(new Vector3(side * 0.95f, 0.9f, -HalfLength - 0.015f), new Vector3(0.3f, 0.22f, 0.03f), new Color(0.85f, 0.08f, 0.05f));
             foreach (var wheelZ in (ReadOnlySpan<float>)[3.4f, -3.1f])
             {
                 b.AddBox(new Vector3(side * (HalfWidth - 0.45f), 0.7f, wheelZ), new Vector3(0.5f, 0.76f, 1.36f), Dark);
             }
 
-            var mirror = side < 0f ? LeftMirror : RightMirror;
-            b.AddBox(mirror + new Vector3(0f, 0f, 0.04f), new Vector3(0.36f, 0.6f, 0.06f), Dark);
-            b.AddBox(new Vector3(side * 1.32f, 2.45f, (HalfLength + mirror.Z) / 2f), new Vector3(0.05f, 0.05f, mirror.Z - HalfLength), Dark);
-            b.AddBox(new Vector3(side * 1.32f, 2.42f, mirror.Z - 0.02f), new Vector3(0.05f, 0.08f, 0.05f), Dark);
-            b.AddBox(new Vector3((side * 1.32f) + ((mirror.X - (side * 1.32f)) / 2f), 2.42f, mirror.Z + 0.05f), new Vector3(MathF.Abs(mirror.X - (side * 1.32f)), 0.05f, 0.05f), Dark);
+            MirrorHousing.AddTo(b, side < 0f ? LeftMirror : RightMirror, HalfLength, Dark);
         }
     }
 
@@ -211,19 +204,19 @@ internal static class BusModel
         b.AddBox(new Vector3(0.62f, 1.72f, 5.05f), new Vector3(0.55f, 0.12f, 0.25f), Dark);
         b.AddCylinder(SteeringWheelModel.Position + new Vector3(0f, -0.1f, 0.19f), new Vector3(0f, 0.48f, -1f), 0.035f, 0.36f, 8, Trim);
         b.AddBox(new Vector3(0.62f, 1.55f, 4.15f), new Vector3(0.55f, 0.5f, 0.5f), Trim);
-        b.AddBox(new Vector3(0.62f, 2.0f, 3.9f), new Vector3(0.55f, 0.7f, 0.08f), Trim);
+        b.AddBox(new Vector3(0.62f, 2.0f, 3.9f), new Vector3(0.53f, 0.7f, 0.08f), Trim);
         for (var z = 3.2f; z > -5f; z -= 0.82f)
         {
             foreach (var side in (ReadOnlySpan<float>)[-0.72f, 0.72f])
             {
                 b.AddBox(new Vector3(side, 1.5f, z), new Vector3(0.9f, 0.42f, 0.44f), Seat);
-                b.AddBox(new Vector3(side, 1.95f, z - 0.22f), new Vector3(0.9f, 0.62f, 0.08f), Seat);
+                b.AddBox(new Vector3(side, 1.95f, z - 0.22f), new Vector3(0.86f, 0.62f, 0.08f), Seat);
             }
         }
     }
 
     /// <summary>
-    /// A mirror glass facing back at the driver. It is turned half round: that shows the picture the
+    /// A mirror glass facing back at the driver, in its housing's recess. It is turned half round: that shows the picture the
     /// right way for a mirror and upright for a camera's render texture.
     /// </summary>
     private static void AddMirror(MeshBuilder b, Vector3 centre, Color? colour) =>

@@ -103,6 +103,8 @@ internal static class BusTemplates
         root.AddComponent(Dressing(index, leftMirror));
 
         AddWindowsAndWheels(root, steering: true);
+        AddLamps(root);
+        BusDashboard.AddTo(root);
         scene.CreateObject(MiniMapCameraName, root).AddComponent<MiniMapCamera>();
         car.Horn = scene.CreateObject(HornName, root).AddComponent(new AudioSource { Clip = "Horn", PlayOnAwake = false });
         root.AddComponent(new ImpactSounds { Source = scene.CreateObject(ImpactSoundName, root).AddComponent(new AudioSource { PlayOnAwake = false }) });
@@ -117,7 +119,11 @@ internal static class BusTemplates
     {
         root.AddComponent(new MeshRenderer { Mesh = Meshes.Value[index], SharedMaterials = Materials.Value[index] });
         AddWindowsAndWheels(root, steering: false);
+        AddLamps(root);
     });
+
+    private static void AddLamps(GameObject root) =>
+        root.Scene.CreateObject(BusLamps.ObjectName, root).AddComponent(new MeshRenderer { Mesh = BusLamps.Mesh, SharedMaterial = BusLamps.Material, CastShadows = false });
 
     private static void AddWindowsAndWheels(GameObject root, bool steering)
     {

@@ -12,7 +12,7 @@ internal static class CarModel
     public static readonly Color Glass = new(0.1f, 0.13f, 0.17f);
     public static readonly Color Trim = new(0.12f, 0.12f, 0.13f);
     public static readonly Color Headlight = new(1f, 0.97f, 0.82f);
-    public static readonly Color Taillight = new(0.8f, 0.06f, 0.04f);
+    public static readonly Color Taillight = new(0.92f, 0.08f, 0.05f);
     private static readonly Color Tyre = new(0.07f, 0.07f, 0.07f);
     private static readonly Color Hub = new(0.72f, 0.72f, 0.74f);
 
@@ -29,18 +29,31 @@ internal static class CarModel
         var cabinZ = -shape.CabinOffset;
         b.AddBox(new Vector3(0f, top + (shape.CabinHeight * 0.45f), cabinZ), new Vector3(cabinWidth, shape.CabinHeight * 0.9f, shape.CabinLength), Glass);
         b.AddBox(new Vector3(0f, top + (shape.CabinHeight * 0.95f), cabinZ), new Vector3(cabinWidth + 0.02f, shape.CabinHeight * 0.1f, shape.CabinLength + 0.02f), paint);
-        b.AddBox(new Vector3(0f, top + (shape.CabinHeight * 0.45f), cabinZ), new Vector3(cabinWidth + 0.02f, shape.CabinHeight * 0.9f, 0.12f), paint);
+        b.AddBox(new Vector3(0f, top + (shape.CabinHeight * 0.45f), cabinZ), new Vector3(cabinWidth + 0.02f, shape.CabinHeight * 0.88f, 0.12f), paint);
 
-        AddBumpersAndLights(b, shape.Width, halfLength, shape.Clearance);
+        AddBumpers(b, shape.Width, halfLength, shape.Clearance);
+        AddLamps(b, shape.Width, halfLength, shape.Clearance);
         return b.ToMesh(shape.Name + "Body");
     }
 
-    /// <summary>Bumpers, head and tail lights at the two ends of a body of this width and half length.</summary>
-    public static void AddBumpersAndLights(MeshBuilder b, float width, float halfLength, float clearance)
+    /// <summary>The lamps' own material: drawn in their colour whatever the light, so they read as lit.</summary>
+    public static Material LampMaterial { get; } = new("TrafficLamps") { Unlit = true };
+
+    /// <summary>Bumpers at the two ends of a body of this width and half length.</summary>
+    public static void AddBumpers(MeshBuilder b, float width, float halfLength, float clearance)
     {
         var bumperY = clearance + 0.12f;
         b.AddBox(new Vector3(0f, bumperY, halfLength + 0.05f), new Vector3(width, 0.22f, 0.1f), Trim);
         b.AddBox(new Vector3(0f, bumperY, -halfLength - 0.05f), new Vector3(width, 0.22f, 0.1f), Trim);
+    }
+
+    /// <summary>
+    /// Head and tail lamps as the body's last part, drawn with <see cref="LampMaterial"/>; add them after
+    /// everything else, since the part runs to the end of the mesh.
+    /// </summary>
+    public static void AddLamps(MeshBuilder b, float width, float halfLength, float clearance)
+    {
+        b.BeginSubMesh();
         var lightY = clearance + 0.42f;
         foreach (var side in new[] { -1f, 1f })
         {

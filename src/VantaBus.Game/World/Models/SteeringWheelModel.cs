@@ -31,14 +31,20 @@ internal static class SteeringWheelModel
             var angle = 2f * MathF.PI * i / Segments;
             var place = Matrix4x4.CreateTranslation(0f, Radius, 0f) * Matrix4x4.CreateRotationZ(angle);
             var colour = i == 0 ? Mark : Rim;
-            b.Append(new MeshBuilder().AddBox(Vector3.Zero, new Vector3(segment, 0.035f, 0.035f)).ToMesh("Rim"), place, colour);
+
+            // Neighbouring segments overlap at their ends; every other one is a little thicker so their faces never share a plane.
+            var thickness = i % 2 == 0 ? 0.035f : 0.046f;
+            b.Append(new MeshBuilder().AddBox(Vector3.Zero, new Vector3(segment, thickness, thickness)).ToMesh("Rim"), place, colour);
         }
 
         b.AddCylinder(Vector3.Zero, Vector3.UnitZ, 0.05f, 0.06f, 10, Trim);
+        // The spokes run from the hub's edge to just inside the rim, so they meet nothing face to face.
+        const float SpokeFrom = 0.045f;
+        const float SpokeTo = Radius - 0.02f;
         foreach (var angle in (ReadOnlySpan<float>)[0f, 2.2f, -2.2f])
         {
-            var place = Matrix4x4.CreateTranslation(0f, Radius / 2f, 0f) * Matrix4x4.CreateRotationZ(angle);
-            b.Append(new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.04f, Radius, 0.02f)).ToMesh("Spoke"), place, Trim);
+            var place = Matrix4x4.CreateTranslation(0f, (SpokeFrom + SpokeTo) / 2f, 0f) * Matrix4x4.CreateRotationZ(angle);
+            b.Append(new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.04f, SpokeTo - SpokeFrom, 0.02f)).ToMesh("Spoke"), place, Trim);
         }
 
         return b.ToMesh("SteeringWheel");

@@ -29,10 +29,11 @@ internal static class TruckModel
         var sideY = Clearance + 0.2f + (sideHeight / 2f);
         b.AddBox(new Vector3(-(Width / 2f) + 0.05f, sideY, loadZ), new Vector3(0.1f, sideHeight, loadLength), load);
         b.AddBox(new Vector3((Width / 2f) - 0.05f, sideY, loadZ), new Vector3(0.1f, sideHeight, loadLength), load);
-        b.AddBox(new Vector3(0f, sideY, loadZ - (loadLength / 2f) + 0.05f), new Vector3(Width, sideHeight, 0.1f), load);
-        b.AddBox(new Vector3(0f, sideY, loadZ + (loadLength / 2f) - 0.05f), new Vector3(Width, sideHeight, 0.1f), load);
+        b.AddBox(new Vector3(0f, sideY, loadZ - (loadLength / 2f) + 0.05f), new Vector3(Width - 0.2f, sideHeight, 0.1f), load);
+        b.AddBox(new Vector3(0f, sideY, loadZ + (loadLength / 2f) - 0.05f), new Vector3(Width - 0.2f, sideHeight, 0.1f), load);
         var loadHeight = Height - Clearance - 0.2f;
         b.AddBox(new Vector3(0f, Clearance + 0.2f + (loadHeight / 2f), loadZ), new Vector3(Width - 0.3f, loadHeight, loadLength - 0.3f), new Color(0.62f, 0.5f, 0.32f));
+        CarModel.AddLamps(b, Width, Length / 2f, Clearance - 0.2f);
         return b.ToMesh("LorryBody");
     }
 
@@ -44,6 +45,7 @@ internal static class TruckModel
         b.AddBox(new Vector3(0f, Clearance + 0.1f, tankZ), new Vector3(Width - 0.4f, 0.2f, tankLength), Chassis);
         var radius = (Height - Clearance - 0.2f) / 2f;
         b.AddCylinder(new Vector3(0f, Clearance + 0.2f + radius, tankZ), Vector3.UnitZ, radius, tankLength, 20, Tank);
+        CarModel.AddLamps(b, Width, Length / 2f, Clearance - 0.2f);
         return b.ToMesh("TankerBody");
     }
 
@@ -73,7 +75,7 @@ internal static class TruckModel
             b.AddBox(new Vector3(side * ((Width / 2f) + 0.01f), Clearance + (cabHeight * 0.72f), cabZ + 0.3f), new Vector3(0.02f, cabHeight * 0.34f, 0.9f), CarModel.Glass);
         }
 
-        CarModel.AddBumpersAndLights(b, Width, front, Clearance - 0.2f);
+        CarModel.AddBumpers(b, Width, front, Clearance - 0.2f);
         return b;
     }
 }

@@ -29,7 +29,7 @@ public static class AiBusYard
     /// <summary>Both loops' gates stand side by side across the far legs, next to the depot office.</summary>
     public const float GateAt = -4f;
 
-    public const float GateWidth = 4.4f;
+    public const float GateWidth = 4.3f;
 
     /// <summary>A gate's trigger starts this far before its arm, so a bus held by the closed arm is inside it.</summary>
     public const float GateTriggerBefore = 9f;

@@ -48,10 +48,11 @@ internal static class AiBusYardDressing
         // The yard is not the player's road: to the off-road rule its floor is the terrain it was before.
         var ground = scene.CreateObject(StageNames.Terrain, yard);
         Solid(ground, mesh, new Vector3(middle, floor - 0.05f, 0f), new Vector3(width, 0.1f, 2f * AiBusYard.HalfLength), Paving);
-        Solid(yard, mesh, new Vector3(AiBusYard.To + 0.15f, WallHeight / 2f, 0f), new Vector3(0.3f, WallHeight, 2f * WallAt), Wall);
+        // The far wall takes the corners and the end walls meet its inner face, so no two faces lie in one plane.
+        Solid(yard, mesh, new Vector3(AiBusYard.To + 0.15f, WallHeight / 2f, 0f), new Vector3(0.3f, WallHeight, (2f * WallAt) + 0.3f), Wall);
         foreach (var z in (float[])[-WallAt, WallAt])
         {
-            Solid(yard, mesh, new Vector3(middle + 0.15f, WallHeight / 2f, z), new Vector3(width + 0.3f, WallHeight, 0.3f), Wall);
+            Solid(yard, mesh, new Vector3(middle, WallHeight / 2f, z), new Vector3(width, WallHeight, 0.3f), Wall);
         }
 
         foreach (var loop in AiBusYard.Loops)
@@ -82,11 +83,13 @@ internal static class AiBusYardDressing
     /// <summary>A bay's outline painted on the floor, its front edge yellow.</summary>
     private static void Bay(MeshBuilder mesh, float x, float floor)
     {
+        // The end lines lie a few millimetres above the side lines they cross, so the corners do not flicker.
         var y = floor + 0.006f;
+        var ends = y + 0.006f;
         mesh.AddBox(new Vector3(x - BayHalfWidth, y, 0f), new Vector3(Line, 0.01f, 2f * BayHalfLength), Paint)
             .AddBox(new Vector3(x + BayHalfWidth, y, 0f), new Vector3(Line, 0.01f, 2f * BayHalfLength), Paint)
-            .AddBox(new Vector3(x, y, -BayHalfLength), new Vector3(2f * BayHalfWidth, 0.01f, Line), Paint)
-            .AddBox(new Vector3(x, y, BayHalfLength), new Vector3(2f * BayHalfWidth, 0.01f, 2f * Line), Yellow);
+            .AddBox(new Vector3(x, ends, -BayHalfLength), new Vector3(2f * BayHalfWidth, 0.01f, Line), Paint)
+            .AddBox(new Vector3(x, ends, BayHalfLength), new Vector3(2f * BayHalfWidth, 0.01f, 2f * Line), Yellow);
     }
 
     /// <summary>A dashed yellow line along the middle of a loop's lane, left out in the bay.</summary>
@@ -145,7 +148,7 @@ internal static class AiBusYardDressing
             mesh.AddBox(new Vector3(x - (size.X / 2f) - 0.02f, floor + 2f, z), new Vector3(0.06f, 1.1f, 1.6f), Window);
         }
 
-        mesh.AddBox(new Vector3(x, floor + 1.1f, (size.Z / 2f) + 0.02f), new Vector3(1.4f, 2.2f, 0.06f), Window);
+        mesh.AddBox(new Vector3(x, floor + 1.11f, (size.Z / 2f) + 0.02f), new Vector3(1.4f, 2.18f, 0.06f), Window);
         depot.AddComponent(new MeshRenderer { Mesh = mesh.ToMesh(DepotName), SharedMaterial = new Material(DepotName) });
         depot.AddComponent(new BoxCollider { Center = new Vector3(x, floor + (size.Y / 2f), 0f), Size = size });
     }

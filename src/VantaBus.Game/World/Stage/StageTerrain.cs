@@ -1,5 +1,6 @@
 using System.Numerics;
 using VantaBus.Game.Stage;
+using VantaBus.Game.World.Art;
 using VantaBus.Game.World.Routes;
 using VantaBus.Platform.Physics;
 using VantaBus.Platform.Rendering;
@@ -25,7 +26,8 @@ public static class StageTerrain
     private const float EdgeHeight = 200f;
     private const float EdgeThickness = 10f;
 
-    private static readonly Color Grass = new(0.36f, 0.55f, 0.27f);
+    // Made once and shared by every stage, like its texture.
+    private static readonly Material TerrainMaterial = new("Terrain") { MainTexture = GroundTextures.Grass };
 
     /// <summary>The plain's extent on the ground: its middle and its size along X and Z.</summary>
     public static (Vector2 Centre, Vector2 Size) Extent(RouteLine line)
@@ -51,8 +53,9 @@ public static class StageTerrain
         terrain.AddComponent(new BoxCollider { Size = new Vector3(size.X, 2f, size.Y) });
         terrain.AddComponent(new MeshRenderer
         {
-            Mesh = new MeshBuilder().AddPlane(new Vector3(0f, 1f, 0f), size, size / 20f, Grass).ToMesh("Terrain"),
-            SharedMaterial = new Material("Terrain"),
+            // A square grid over the whole plain: its tint varies field by field under the shared grass texture.
+            Mesh = TerrainMesh.Build(MathF.Max(size.X, size.Y), 20f, 1f),
+            SharedMaterial = TerrainMaterial,
         });
 
         var edges = scene.CreateObject(EdgeName);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using VantaBus.Game.Stage;
+using VantaBus.Game.World.Art;
 using VantaBus.Game.World.Menus;
 using VantaBus.Game.World.Models;
 using VantaBus.Game.World.Routes;
@@ -27,8 +28,10 @@ public static class StageWorldBuilder
     // A gate's trigger reaches this far past the arm too, so traffic coming the other way opens it.
     private const float GateTriggerBeyond = 12f;
 
-    private static readonly Color Paving = new(0.62f, 0.6f, 0.56f);
-    private static readonly Color Roof = new(0.85f, 0.3f, 0.15f);
+    private static readonly Color Horizon = new(0.76f, 0.83f, 0.88f);
+
+    // Made once and shared by every stage, like their textures.
+    private static readonly Material FinishMaterial = new(StageNames.RedCube) { MainTexture = FinishBayTexture.Texture, Transparent = true };
 
     public static StageWorldParts Build(Scene scene, int stageIndex, StageRoute route)
     {
@@ -48,12 +51,19 @@ public static class StageWorldBuilder
             BuildBusStandGate(scene, route, i);
         }
 
+        // The neutral markers are for the off-road rule alone; the finish is painted as a bay to stop in.
         foreach (var at in route.GreenCubesAt)
         {
-            Marker(scene, StageNames.GreenCube, route, at, new Color(0.2f, 0.8f, 0.3f, 0.55f));
+            Marker(scene, StageNames.GreenCube, route, at);
         }
 
-        Marker(scene, StageNames.RedCube, route, route.FinishAt, new Color(0.9f, 0.15f, 0.1f, 0.55f));
+        var finish = Marker(scene, StageNames.RedCube, route, route.FinishAt);
+        finish.AddComponent(new MeshRenderer
+        {
+            Mesh = new MeshBuilder().AddPlane(new Vector3(0f, 0.08f, 0f), new Vector2(route.RoadWidth - 1f, 11f), Vector2.One).ToMesh(StageNames.RedCube),
+            SharedMaterial = FinishMaterial,
+            CastShadows = false,
+        });
         var resetPoints = BuildResetPoints(scene, route);
         for (var i = 0; i < route.ObstaclesAt.Count; i++)
         {
@@ -74,7 +84,7 @@ public static class StageWorldBuilder
             spawnPosition + Vector3.Transform(new Vector3(0f, 5.5f, -16f), spawnRotation),
             spawnRotation * Quaternion.CreateFromYawPitchRoll(0f, 0.2f, 0f));
         camera.AddComponent(new Camera { IsMain = true, FieldOfView = 55f, ClearColor = ShowroomStage.Sky, Far = 800f });
-        camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial });
+        camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial, SeatPosition = BusDashboard.DriverEye });
 
         var traffic = TrafficLayout.Build(scene, TrafficPlanner.ForRoute(stageIndex, route.Line, route.EntryGateAt + TrafficClearOfEntryGate));
         return new StageWorldParts(spawn, resetPoints, entry.Trigger, entry.Gate, exit.Trigger, exit.Gate, traffic, camera);
@@ -85,9 +95,12 @@ public static class StageWorldBuilder
         var sun = scene.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         sun.AddComponent(new Light { Type = LightType.Directional, Intensity = 1f, Color = new Color(1f, 0.96f, 0.88f) });
+        sun.AddComponent(new Sky { ZenithColor = new Color(0.29f, 0.5f, 0.83f), HorizonColor = Horizon, CloudCover = 0.45f });
         var render = scene.Host.Render;
         render.FogEnabled = true;
-        render.FogColor = new Color(0.72f, 0.8f, 0.88f);
+
+        // The fog is the horizon's colour, so far land fades into the sky without a line.
+        render.FogColor = Horizon;
         render.FogStart = 120f;
         render.FogEnd = 600f;
     }
@@ -97,19 +110,8 @@ public static class StageWorldBuilder
         var (position, rotation) = route.Line.At(at);
         var stand = scene.CreateObject(name);
         stand.Transform.SetPositionAndRotation(position, rotation);
-        stand.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.05f + 0.04f, 0f), Size = new Vector3(30f, 0.1f, StageRoute.StandLength) });
-        stand.AddComponent(new MeshRenderer
-        {
-            Mesh = new MeshBuilder()
-                .AddBox(new Vector3(0f, -0.01f, 0f), new Vector3(30f, 0.1f, StageRoute.StandLength), Paving)
-                .AddBox(new Vector3(-12f, 4f, 0f), new Vector3(6f, 0.3f, 24f), Roof)
-                .AddBox(new Vector3(-9.5f, 2f, -11f), new Vector3(0.3f, 4f, 0.3f), Paving)
-                .AddBox(new Vector3(-9.5f, 2f, 11f), new Vector3(0.3f, 4f, 0.3f), Paving)
-                .AddBox(new Vector3(-14.5f, 2f, 0f), new Vector3(0.4f, 4f, 24f), new Color(0.9f, 0.86f, 0.7f))
-                .AddBox(new Vector3(-12f, 0.3f, 0f), new Vector3(5f, 0.6f, 22f), new Color(0.7f, 0.68f, 0.62f))
-                .ToMesh(name),
-            SharedMaterial = new Material(name),
-        });
+        stand.AddComponent(new BoxCollider { Center = new Vector3(0f, StandFrame.FloorHeight - 0.05f, 0f), Size = new Vector3(30f, 0.1f, StageRoute.StandLength) });
+        stand.AddComponent(new MeshRenderer { Mesh = BusStandModel.Mesh, SharedMaterials = BusStandModel.Materials });
     }
 
     private static (GameObject Trigger, Animator Gate) BuildTimedGate(Scene scene, StageRoute route, string name, float at)
@@ -143,17 +145,13 @@ public static class StageWorldBuilder
     }
 
     // Markers are thin volumes lying on the road, below the probe, so the probe's ray meets them before the road.
-    private static void Marker(Scene scene, string name, StageRoute route, float at, Color color)
+    private static GameObject Marker(Scene scene, string name, StageRoute route, float at)
     {
         var (position, rotation) = route.Line.At(at);
         var marker = scene.CreateObject(name);
         marker.Transform.SetPositionAndRotation(position, rotation);
         marker.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.08f, 0f), Size = new Vector3(route.RoadWidth, 0.2f, 12f) });
-        marker.AddComponent(new MeshRenderer
-        {
-            Mesh = new MeshBuilder().AddBox(new Vector3(0f, 0.09f, 0f), new Vector3(route.RoadWidth - 1f, 0.04f, 11f), color).ToMesh(name),
-            SharedMaterial = new Material(name) { Transparent = true },
-        });
+        return marker;
     }
 
     private static GameObject[] BuildResetPoints(Scene scene, StageRoute route)

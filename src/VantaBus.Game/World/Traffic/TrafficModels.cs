@@ -101,7 +101,7 @@ public static class TrafficModels
         var body = root.Scene.CreateObject(ColliderName, root);
         body.Tag = TrafficVehicleBehaviour.CarTag;
         body.AddComponent(new BoxCollider { Center = new Vector3(0f, size.Y / 2f, 0f), Size = size });
-        body.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = Paint });
+        body.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterials = [Paint, CarModel.LampMaterial] });
     }
 
     private static GameObject[] AddWheels(GameObject root, Mesh mesh, Vector3[] places, string[] names)

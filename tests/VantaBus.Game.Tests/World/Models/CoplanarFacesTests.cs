@@ -1,0 +1,34 @@
+using System.Numerics;
+using VantaBus.Platform;
+using VantaBus.Platform.Rendering;
+
+namespace VantaBus.Game.Tests.World.Models;
+
+/// <summary>The fight finder itself, on two boxes placed to fight or not.</summary>
+public sealed class CoplanarFacesTests
+{
+    public static TheoryData<string, Vector3, Vector3, bool> Cases => new()
+    {
+        // A band exactly as long as the panel it runs along: their two end faces lie in one plane.
+        { "band flush with the panel's ends", new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.2f, 2f), true },
+        { "band standing 1 cm past the ends", new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.2f, 2.02f), false },
+        { "boxes that only touch at a face", new Vector3(0f, 1.5f, 0f), new Vector3(1f, 1f, 2f), false },
+        { "a box 3 mm inside the other's face", new Vector3(0f, 0.5f, 0.997f), new Vector3(0.5f, 0.5f, 0.01f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Finds_same_facing_faces_in_one_plane_that_overlap(string why, Vector3 centre, Vector3 size, bool fight)
+    {
+        var host = new GameHost();
+        var model = host.CreateObject("Model");
+        model.Transform.Position = new Vector3(300f, 0f, 900f);
+        var mesh = new MeshBuilder()
+            .AddBox(new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 2f))
+            .AddBox(centre, size)
+            .ToMesh(why);
+        model.AddComponent(new MeshRenderer { Mesh = mesh });
+
+        Assert.Equal(fight, CoplanarFaces.Fights(CoplanarFaces.Triangles([model])).Count > 0);
+    }
+}
