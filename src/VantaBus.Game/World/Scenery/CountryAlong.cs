@@ -11,8 +11,6 @@ internal sealed class CountryAlong
 {
     public const float Blend = 40f;
 
-    private static readonly int KindCount = Enum.GetValues<CountryKind>().Length;
-
     private readonly List<CountryStretch> stretches;
 
     public CountryAlong(StageRoute route)
@@ -55,42 +53,49 @@ internal sealed class CountryAlong
         return nearest;
     }
 
-    /// <summary>How much of each kind the land shows at a distance along, adding up to 1, and the open side of the ghat or coast there.</summary>
-    public CountryMix MixAt(float along)
+    /// <summary>
+    /// How much of each kind the land shows at a distance along, adding up to 1, the ghats and coasts counted
+    /// apart by their open side. <paramref name="spread"/> widens the change from one kind to the next, as it must
+    /// be far from the road, where a mountainside ending within a few tens of metres would stand as a cliff.
+    /// </summary>
+    public CountryMix MixAt(float along, float spread = 0f)
     {
-        Span<float> weights = stackalloc float[KindCount];
+        var half = Blend + spread;
+
         // Beyond the ends of the route the country goes on as it ends, not as plains.
-        var from = Math.Clamp(along - Blend, 0f, MathF.Max(0f, Length - (2f * Blend)));
-        var to = MathF.Min(Length, from + (2f * Blend));
-        var covered = 0f;
-        var open = 1;
-        var openWeight = 0f;
+        var from = Math.Clamp(along - half, 0f, MathF.Max(0f, Length - (2f * half)));
+        var to = MathF.Min(Length, from + (2f * half));
+        var total = MathF.Max(to - from, 1e-3f);
+        float ghatRight = 0f, ghatLeft = 0f, coastRight = 0f, coastLeft = 0f, river = 0f, town = 0f;
         foreach (var stretch in stretches)
         {
-            var overlap = MathF.Min(to, stretch.To) - MathF.Max(from, stretch.From);
-            if (overlap <= 0f)
+            var share = MathF.Max(0f, MathF.Min(to, stretch.To) - MathF.Max(from, stretch.From)) / total;
+            var right = stretch.OpenSide >= 0;
+            switch (stretch.Kind)
             {
-                continue;
-            }
-
-            weights[(int)stretch.Kind] += overlap;
-            covered += overlap;
-            if (stretch.Kind is CountryKind.Ghat or CountryKind.Coast && overlap > openWeight)
-            {
-                openWeight = overlap;
-                open = stretch.OpenSide >= 0 ? 1 : -1;
+                case CountryKind.Ghat when right:
+                    ghatRight += share;
+                    break;
+                case CountryKind.Ghat:
+                    ghatLeft += share;
+                    break;
+                case CountryKind.Coast when right:
+                    coastRight += share;
+                    break;
+                case CountryKind.Coast:
+                    coastLeft += share;
+                    break;
+                case CountryKind.River:
+                    river += share;
+                    break;
+                case CountryKind.Town:
+                    town += share;
+                    break;
             }
         }
 
-        weights[(int)CountryKind.Plains] += MathF.Max(0f, (to - from) - covered);
-        var total = MathF.Max(to - from, 1e-3f);
-        return new CountryMix(
-            weights[(int)CountryKind.Plains] / total,
-            weights[(int)CountryKind.Ghat] / total,
-            weights[(int)CountryKind.Coast] / total,
-            weights[(int)CountryKind.River] / total,
-            weights[(int)CountryKind.Town] / total,
-            open);
+        var plains = MathF.Max(0f, 1f - ghatRight - ghatLeft - coastRight - coastLeft - river - town);
+        return new CountryMix(plains, ghatRight, ghatLeft, coastRight, coastLeft, river, town);
     }
 
     private IEnumerable<CountryStretch> Filled()
@@ -119,5 +124,19 @@ internal sealed class CountryAlong
     }
 }
 
-/// <summary>The share of each kind of country at one place, and which side is open there (1 right, -1 left).</summary>
-internal readonly record struct CountryMix(float Plains, float Ghat, float Coast, float River, float Town, int OpenSide);
+/// <summary>
+/// The share of each kind of country at one place. Ghats and coasts are split by the side that is open: a
+/// share of ghat open to the right is a valley on the right of the road and a mountainside on its left.
+/// </summary>
+internal readonly record struct CountryMix(float Plains, float GhatRight, float GhatLeft, float CoastRight, float CoastLeft, float River, float Town)
+{
+    public float Ghat => GhatRight + GhatLeft;
+
+    public float Coast => CoastRight + CoastLeft;
+
+    /// <summary>The share of ghat open to <paramref name="side"/> (1 right, -1 left).</summary>
+    public float GhatOpenTo(float side) => side >= 0f ? GhatRight : GhatLeft;
+
+    /// <summary>The share of coast whose sea lies to <paramref name="side"/>.</summary>
+    public float CoastOpenTo(float side) => side >= 0f ? CoastRight : CoastLeft;
+}

@@ -15,7 +15,7 @@ internal static class GroundCover
 {
     public const float Reach = 950f;
 
-    private const float Cell = 60f;
+    private const float Cell = 72f;
     private const int Fine = 6;
     private const int TileCells = 10;
 
@@ -169,8 +169,7 @@ internal static class GroundCover
         private bool NeedsDetail(RoadSpot spot)
         {
             var mix = site.Country.MixAt(spot.Along);
-            var open = MathF.Sign(spot.Aside) == mix.OpenSide;
-            return (mix.Ghat > 0f && spot.Distance < 130f) || (mix.Coast > 0f && open && spot.Distance < 100f);
+            return (mix.Ghat > 0f && spot.Distance < 110f) || (mix.CoastOpenTo(spot.Aside) > 0f && spot.Distance < 80f);
         }
 
         private bool NearRiver(float x, float z)

@@ -29,10 +29,14 @@ internal sealed class Landform
     private readonly ScenerySite site;
     private readonly float halfRoad;
 
+    // Whether the route has any mountainside, valley or shore at all; without one the land is flat everywhere.
+    private readonly bool hasRelief;
+
     public Landform(ScenerySite site)
     {
         this.site = site;
         halfRoad = site.Route.RoadWidth / 2f;
+        hasRelief = site.Country.Stretches.Any(s => s.Kind is CountryKind.Ghat or CountryKind.Coast);
     }
 
     public float TerrainTop => site.TerrainTop;
@@ -50,29 +54,23 @@ internal sealed class Landform
     public LandSample Sample(float x, float z, RoadSpot spot)
     {
         var point = new Vector3(x, 0f, z);
-        var mix = site.Country.MixAt(spot.Along);
-        var open = MathF.Sign(spot.Aside) == mix.OpenSide;
+        var (height, colour) = Shape(x, z, spot);
+
+        // Between two passes of the road, as inside a hairpin or where a ghat road comes back past the plains,
+        // the land of one meets the land of the other: across a band round the line halfway between them it is
+        // shared, so no cliff stands on that line. Far from the road the band widens, as hills do. Flat land
+        // meets flat land without it.
+        var band = Shared + (0.5f * spot.Distance);
+        if (hasRelief && site.Index.NearestApart(point, spot.Along, MathF.Max(80f, 3f * spot.Distance)) is { } other &&
+            other.Distance - spot.Distance < band && (HasRelief(spot) || HasRelief(other)))
+        {
+            var (otherHeight, otherColour) = Shape(x, z, other);
+            var share = 0.5f * (1f - ((other.Distance - spot.Distance) / band));
+            height += (otherHeight - height) * share;
+            colour = Vector3.Lerp(colour, otherColour, share);
+        }
+
         var top = site.TerrainTop;
-        var d = spot.Distance;
-        var flat = top + FarHills(x, z, d, 160f);
-        var shade = SceneryNoise.Smooth(x, z, 40f, 5);
-        var grass = Color.Lerp(Grass, LushGrass, shade);
-
-        var height = flat * (mix.Plains + mix.Town + mix.River);
-        var colour = (Rgb(grass) * (mix.Plains + mix.River)) + (Rgb(Color.Lerp(grass, Dust, 0.55f)) * mix.Town);
-        if (mix.Ghat > 0f)
-        {
-            height += mix.Ghat * Ghat(x, z, spot, open);
-            colour += Rgb(Color.Lerp(Forest, grass, 0.25f * shade)) * mix.Ghat;
-        }
-
-        if (mix.Coast > 0f)
-        {
-            var (coast, tint) = Coast(x, z, spot, open, grass);
-            height += mix.Coast * coast;
-            colour += Rgb(tint) * mix.Coast;
-        }
-
         foreach (var river in site.Rivers)
         {
             var channel = river.DistanceFrom(x, z);
@@ -89,7 +87,7 @@ internal sealed class Landform
 
         // Near any road the ground keeps below it: under the road and its verges, and across a brim beyond
         // them wide enough that no cell of the ground grid can slope up through a verge. Round the stands it lies flat.
-        if (d < Brim + 16f && height > site.Index.LowestRoad - 0.3f)
+        if (spot.Distance < Brim + 16f && height > site.Index.LowestRoad - 0.3f)
         {
             height = MathF.Min(height, site.Index.Lowest(point, Brim + 16f, Above));
         }
@@ -97,6 +95,52 @@ internal sealed class Landform
         height = site.Stands.Flatten(point, height);
         return new LandSample(height, new Color(colour.X, colour.Y, colour.Z));
     }
+
+    private bool HasRelief(RoadSpot spot)
+    {
+        var mix = site.Country.MixAt(spot.Along, 0.6f * MathF.Max(0f, spot.Distance - 40f));
+        return mix.Ghat + mix.Coast > 0f;
+    }
+
+    /// <summary>The land as one road alone would shape it at a point.</summary>
+    private (float Height, Vector3 Colour) Shape(float x, float z, RoadSpot spot)
+    {
+        var d = spot.Distance;
+        var mix = site.Country.MixAt(spot.Along, 0.6f * MathF.Max(0f, d - 40f));
+        var flat = site.TerrainTop + FarHills(x, z, d, 160f);
+        var shade = SceneryNoise.Smooth(x, z, 40f, 5);
+        var grass = Color.Lerp(Grass, LushGrass, shade);
+
+        var height = flat * (mix.Plains + mix.Town + mix.River);
+        var colour = (Rgb(grass) * (mix.Plains + mix.River)) + (Rgb(Color.Lerp(grass, Dust, 0.55f)) * mix.Town);
+        if (mix.Ghat > 0f)
+        {
+            var valley = mix.GhatOpenTo(spot.Aside);
+            var mountainside = mix.Ghat - valley;
+            height += (valley > 0f ? valley * Ghat(x, z, spot, open: true) : 0f) + (mountainside > 0f ? mountainside * Ghat(x, z, spot, open: false) : 0f);
+            colour += Rgb(Color.Lerp(Forest, grass, 0.25f * shade)) * mix.Ghat;
+        }
+
+        var shore = mix.CoastOpenTo(spot.Aside);
+        if (shore > 0f)
+        {
+            var (coast, tint) = Coast(x, z, spot, open: true, grass);
+            height += shore * coast;
+            colour += Rgb(tint) * shore;
+        }
+
+        if (mix.Coast - shore > 0f)
+        {
+            var (coast, tint) = Coast(x, z, spot, open: false, grass);
+            height += (mix.Coast - shore) * coast;
+            colour += Rgb(tint) * (mix.Coast - shore);
+        }
+
+        return (height, colour);
+    }
+
+    /// <summary>How wide the band is where the land of two passes of the road is shared.</summary>
+    private const float Shared = 45f;
 
     /// <summary>Where the brim of level ground beside a road ends and the land may climb, measured from the centre line.</summary>
     public float Brim => site.ClearOffset + 13f;
@@ -141,7 +185,11 @@ internal sealed class Landform
         var rise = (10f * SceneryNoise.Step(Brim - 1f, Brim + 5f, d)) + (MathF.Max(0f, d - (Brim + 5f)) * 0.55f);
         var rugged = SceneryNoise.Smooth(x, z, 22f, 3) * 5f * SceneryNoise.Step(Brim + 5f, Brim + 30f, d);
         var mountain = near + MathF.Min(rise, cap) + rugged;
-        return MathF.Max(mountain, site.TerrainTop + FarHills(x, z, d, 160f));
+        var hills = site.TerrainTop + FarHills(x, z, d, 160f);
+
+        // Far off the mountains settle into the hills of the country round about.
+        mountain += (hills - mountain) * SceneryNoise.Step(300f, 750f, d);
+        return MathF.Max(mountain, hills);
     }
 
     /// <summary>1 close to a river channel, falling to 0 a couple of hundred metres from its banks.</summary>

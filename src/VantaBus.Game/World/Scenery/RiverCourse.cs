@@ -16,6 +16,7 @@ internal sealed class RiverCourse
     public const float Reach = 200f;
 
     private const float Step = 10f;
+    private const int Skip = 5;
     private const float Run = 700f;
 
     private readonly List<Vector2> points = [];
@@ -58,9 +59,22 @@ internal sealed class RiverCourse
             return float.PositiveInfinity;
         }
 
+        // The channel never doubles back, so the nearest of every few points finds the stretch to measure closely.
         var p = new Vector2(x, z);
+        var coarse = 0;
+        var coarseBest = float.MaxValue;
+        for (var i = 0; i < points.Count; i += Skip)
+        {
+            var d = Vector2.DistanceSquared(p, points[i]);
+            if (d < coarseBest)
+            {
+                coarseBest = d;
+                coarse = i;
+            }
+        }
+
         var best = float.MaxValue;
-        for (var i = 1; i < points.Count; i++)
+        for (var i = Math.Max(1, coarse - Skip); i <= Math.Min(points.Count - 1, coarse + Skip); i++)
         {
             var a = points[i - 1];
             var ab = points[i] - a;

@@ -15,7 +15,7 @@ internal sealed class RouteIndex
 {
     private const float Cell = 25f;
     private const int Reach = 3;
-    private const float SampleSpacing = 40f;
+    private const float SampleSpacing = 25f;
 
     private readonly Vector3[] points;
     private readonly float[] distances;
@@ -125,7 +125,15 @@ internal sealed class RouteIndex
         return lowest;
     }
 
-    public RoadSpot Nearest(Vector3 point)
+    public RoadSpot Nearest(Vector3 point) => Search(point, 0f, 0f) ?? Far(point, 0f, 0f)!.Value;
+
+    /// <summary>
+    /// The nearest road more than <paramref name="apart"/> metres along from <paramref name="along"/>: another pass
+    /// of the same road, such as the far leg of a hairpin. None when the road never comes back.
+    /// </summary>
+    public RoadSpot? NearestApart(Vector3 point, float along, float apart) => Search(point, along, apart) ?? Far(point, along, apart);
+
+    private RoadSpot? Search(Vector3 point, float awayFrom, float apart)
     {
         var cx = (int)((point.X - minX) / Cell);
         var cz = (int)((point.Z - minZ) / Cell);
@@ -142,7 +150,7 @@ internal sealed class RouteIndex
                     {
                         if ((Math.Abs(x - cx) == ring || Math.Abs(z - cz) == ring) && x >= 0 && z >= 0 && x < columns && z < rows)
                         {
-                            Measure(z * columns + x, point, ref best, ref bestLeg, ref bestT);
+                            Measure((z * columns) + x, point, awayFrom, apart, ref best, ref bestLeg, ref bestT);
                         }
                     }
                 }
@@ -155,10 +163,10 @@ internal sealed class RouteIndex
             }
         }
 
-        return bestLeg >= 0 ? Spot(point, bestLeg, bestT, MathF.Sqrt(best)) : Far(point);
+        return bestLeg >= 0 ? Spot(point, bestLeg, bestT, MathF.Sqrt(best)) : null;
     }
 
-    private void Measure(int cell, Vector3 point, ref float best, ref int bestLeg, ref float bestT)
+    private void Measure(int cell, Vector3 point, float awayFrom, float apart, ref float best, ref int bestLeg, ref float bestT)
     {
         for (var k = cellStart[cell]; k < cellStart[cell + 1]; k++)
         {
@@ -170,7 +178,7 @@ internal sealed class RouteIndex
             var lengthSquared = ab.LengthSquared();
             var t = lengthSquared > 1e-8f ? Math.Clamp(Vector2.Dot(ap, ab) / lengthSquared, 0f, 1f) : 0f;
             var distance = (ap - (ab * t)).LengthSquared();
-            if (distance < best)
+            if (distance < best && (apart <= 0f || MathF.Abs(distances[leg] + ((distances[leg + 1] - distances[leg]) * t) - awayFrom) > apart))
             {
                 best = distance;
                 bestLeg = leg;
@@ -190,19 +198,24 @@ internal sealed class RouteIndex
         return new RoadSpot(along, side * distance, distance, on.Y);
     }
 
-    private RoadSpot Far(Vector3 point)
+    private RoadSpot? Far(Vector3 point, float awayFrom, float apart)
     {
         var flat = new Vector2(point.X, point.Z);
         var best = float.MaxValue;
-        var nearest = 0;
+        var nearest = -1;
         for (var i = 0; i < samples.Length; i++)
         {
             var d = Vector2.DistanceSquared(flat, samples[i]);
-            if (d < best)
+            if (d < best && (apart <= 0f || MathF.Abs(sampleAlong[i] - awayFrom) > apart))
             {
                 best = d;
                 nearest = i;
             }
+        }
+
+        if (nearest < 0)
+        {
+            return null;
         }
 
         var ahead = samples[Math.Min(nearest + 1, samples.Length - 1)] - samples[Math.Max(nearest - 1, 0)];

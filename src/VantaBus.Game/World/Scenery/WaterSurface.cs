@@ -13,7 +13,8 @@ internal static class WaterSurface
 {
     private static readonly Color Shallow = new(0.27f, 0.62f, 0.64f);
     private static readonly Color Deep = new(0.1f, 0.33f, 0.52f);
-    private static readonly Color RiverWater = new(0.25f, 0.43f, 0.42f);
+    private static readonly Color RiverWater = new(0.3f, 0.5f, 0.46f);
+    private static readonly Color RiverDeep = new(0.18f, 0.36f, 0.4f);
     private static readonly Color Foam = new(0.92f, 0.96f, 0.96f);
     private static readonly Material WaterMaterial = new("Water");
 
@@ -110,6 +111,9 @@ internal static class WaterSurface
 
     private static void River(ScenerySite site, SurfaceWriter writer, RiverCourse river)
     {
+        // Across the channel the water runs darker and deeper in the middle than by the banks.
+        float[] across = [-1f, -0.35f, 0.35f, 1f];
+        Color[] colours = [RiverWater, RiverDeep, RiverDeep, RiverWater];
         var points = river.Points;
         var half = river.HalfWidth + 4f;
         var first = writer.Count;
@@ -117,14 +121,20 @@ internal static class WaterSurface
         {
             var ahead = points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)];
             var right = Vector2.Normalize(new Vector2(ahead.Y, -ahead.X)) * half;
-            writer.Vertex(new Vector3(points[i].X - right.X, site.Land.WaterLevel, points[i].Y - right.Y), Vector3.UnitY, RiverWater);
-            writer.Vertex(new Vector3(points[i].X + right.X, site.Land.WaterLevel, points[i].Y + right.Y), Vector3.UnitY, RiverWater);
+            for (var k = 0; k < across.Length; k++)
+            {
+                var p = points[i] + (right * across[k]);
+                writer.Vertex(new Vector3(p.X, site.Land.WaterLevel, p.Y), Vector3.UnitY, colours[k]);
+            }
         }
 
         for (var i = 0; i < points.Count - 1; i++)
         {
-            var a = first + (2 * i);
-            writer.Quad(a, a + 1, a + 3, a + 2);
+            for (var k = 0; k < across.Length - 1; k++)
+            {
+                var a = first + (i * across.Length) + k;
+                writer.Quad(a, a + 1, a + across.Length + 1, a + across.Length);
+            }
         }
     }
 }
