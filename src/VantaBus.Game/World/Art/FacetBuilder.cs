@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using VantaBus.Platform.Rendering;
 
 namespace VantaBus.Game.World.Art;
@@ -19,6 +20,7 @@ internal sealed class FacetBuilder
     public int VertexCount => vertices.Count;
 
     /// <summary>A triangle whose front is the side Cross(b - a, c - a) points to.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public FacetBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         var normal = Normal(a, b, c);
@@ -40,6 +42,7 @@ internal sealed class FacetBuilder
     /// A quad with a texture rectangle on it: <paramref name="uvMin"/> at a (bottom left as seen from the
     /// front when a, b, c, d run bottom left, top left, top right, bottom right), <paramref name="uvMax"/> at c.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public FacetBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 uvMin, Vector2 uvMax, Color color)
     {
         var normal = Normal(a, b, c);
@@ -81,6 +84,7 @@ internal sealed class FacetBuilder
     /// A tapered post or cone from <paramref name="foot"/> up to <paramref name="top"/>, with a flat top when
     /// <paramref name="topRadius"/> is above zero and a colour is given for it. The sides start at <paramref name="facing"/> radians.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public FacetBuilder Frustum(Vector3 foot, Vector3 top, float footRadius, float topRadius, int sides, Color color, Color? topColor = null, float facing = 0f)
     {
         var axis = Vector3.Normalize(top - foot);
@@ -117,6 +121,7 @@ internal sealed class FacetBuilder
     }
 
     /// <summary>A box turned by <paramref name="rotation"/> about its centre; the bottom face is left out when <paramref name="bottom"/> is false.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public FacetBuilder Box(Vector3 centre, Quaternion rotation, Vector3 size, Color color, Color? topColor = null, bool bottom = false)
     {
         var x = Vector3.Transform(Vector3.UnitX * (size.X / 2f), rotation);
@@ -155,6 +160,7 @@ internal sealed class FacetBuilder
     }
 
     /// <summary>Adds a copy of <paramref name="part"/> moved, turned and scaled by <paramref name="transform"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public FacetBuilder Append(Mesh part, Matrix4x4 transform)
     {
         var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;

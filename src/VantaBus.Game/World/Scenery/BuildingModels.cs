@@ -77,7 +77,7 @@ internal static class BuildingModels
 
         // The awning slopes down towards the road in stripes of its colour and white.
         var slope = facing * Quaternion.CreateFromYawPitchRoll(0f, 0.3f, 0f);
-        const int stripes = 5;
+        const int stripes = 3;
         var stripe = (w - 0.2f) / stripes;
         for (var i = 0; i < stripes; i++)
         {

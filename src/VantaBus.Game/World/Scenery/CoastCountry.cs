@@ -44,7 +44,7 @@ internal static class CoastCountry
             site.Plant(StreetModels.ThatchedHut, spot.Point, Heading(site, spot.Along) - (sea * MathF.PI / 2f), 1f, 3f);
         }
 
-        foreach (var spot in Scatter.Beside(site, from, to, -sea, c + 1.5f, c + 25f, 8f, Scatter.Even(0.6f), 630))
+        foreach (var spot in Scatter.Beside(site, from, to, -sea, c + 1.5f, c + 25f, 10f, Scatter.Even(0.65f), 630))
         {
             var mesh = spot.Pick % 5 == 0 ? TreeModels.CasuarinaTree : TreeModels.Palms[spot.Pick % TreeModels.Palms.Count];
             site.Plant(mesh, spot.Point, spot.Yaw, spot.Size, 0.8f);

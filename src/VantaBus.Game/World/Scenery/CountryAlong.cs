@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using VantaBus.Game.World.Routes;
 
 namespace VantaBus.Game.World.Scenery;
@@ -58,6 +59,7 @@ internal sealed class CountryAlong
     /// apart by their open side. <paramref name="spread"/> widens the change from one kind to the next, as it must
     /// be far from the road, where a mountainside ending within a few tens of metres would stand as a cliff.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CountryMix MixAt(float along, float spread = 0f)
     {
         var half = Blend + spread;

@@ -30,13 +30,13 @@ internal static class GhatCountry
         CrashBarrier(site, from, to, open);
         Chevrons(site, from, to, open);
 
-        foreach (var spot in Scatter.Beside(site, from, to, -open, site.Land.Brim + 8f, site.ClearOffset + 170f, 10f, Scatter.Thinning(0.9f, 0.5f, 170f), 500))
+        foreach (var spot in Scatter.Beside(site, from, to, -open, site.Land.Brim + 8f, site.ClearOffset + 170f, 12f, Scatter.Thinning(0.95f, 0.55f, 170f), 500))
         {
             var mesh = spot.Pick % 3 == 0 ? TreeModels.FarShadeTrees[spot.Pick % 2] : TreeModels.ForestTrees[spot.Pick % 2];
             site.Plant(mesh, spot.Point, spot.Yaw, spot.Size, 2f);
         }
 
-        foreach (var spot in Scatter.Beside(site, from, to, open, site.ClearOffset + 7f, site.ClearOffset + 170f, 12f, Scatter.Even(0.55f), 510))
+        foreach (var spot in Scatter.Beside(site, from, to, open, site.ClearOffset + 7f, site.ClearOffset + 170f, 14f, Scatter.Even(0.6f), 510))
         {
             var near = spot.Offset < site.ClearOffset + 30f;
             var mesh = spot.Pick % 3 != 0 ? TreeModels.ForestTrees[spot.Pick % 2] : near ? TreeModels.ShadeTrees[spot.Pick % 3] : TreeModels.FarShadeTrees[spot.Pick % 2];

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using VantaBus.Game.Stage;
 using VantaBus.Platform.Rendering;
 
@@ -107,6 +108,7 @@ internal static class GroundCover
 
         public bool Refined(int x, int z) => x >= 0 && z >= 0 && x < Columns && z < Rows && refined[(z * Columns) + x];
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void WriteCoarse(SurfaceWriter writer, int x, int z)
         {
             var first = writer.Count;
@@ -122,6 +124,7 @@ internal static class GroundCover
             writer.Quad(first, first + 1, first + 2, first + 3);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void WriteFine(SurfaceWriter writer, int x, int z)
         {
             const int side = Fine + 1;

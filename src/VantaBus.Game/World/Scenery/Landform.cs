@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using VantaBus.Game.World.Routes;
 using VantaBus.Platform.Rendering;
 
@@ -51,6 +52,7 @@ internal sealed class Landform
     public LandSample Sample(float x, float z) => Sample(x, z, site.Index.Nearest(new Vector3(x, 0f, z)));
 
     /// <summary>The same, for a point whose nearest road is already known.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public LandSample Sample(float x, float z, RoadSpot spot)
     {
         var point = new Vector3(x, 0f, z);
@@ -59,9 +61,9 @@ internal sealed class Landform
         // Between two passes of the road, as inside a hairpin or where a ghat road comes back past the plains,
         // the land of one meets the land of the other: across a band round the line halfway between them it is
         // shared, so no cliff stands on that line. Far from the road the band widens, as hills do. Flat land
-        // meets flat land without it.
+        // meets flat land without it, and so does the land far out, where mountains have settled into hills.
         var band = Shared + (0.5f * spot.Distance);
-        if (hasRelief && site.Index.NearestApart(point, spot.Along, MathF.Max(80f, 3f * spot.Distance)) is { } other &&
+        if (hasRelief && spot.Distance < MountainsSettled && site.Index.NearestApart(point, spot.Along, MathF.Max(80f, 3f * spot.Distance)) is { } other &&
             other.Distance - spot.Distance < band && (HasRelief(spot) || HasRelief(other)))
         {
             var (otherHeight, otherColour) = Shape(x, z, other);
@@ -103,6 +105,7 @@ internal sealed class Landform
     }
 
     /// <summary>The land as one road alone would shape it at a point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (float Height, Vector3 Colour) Shape(float x, float z, RoadSpot spot)
     {
         var d = spot.Distance;
@@ -139,6 +142,9 @@ internal sealed class Landform
         return (height, colour);
     }
 
+    /// <summary>How far from the road a ghat's mountainside has settled into the hills round about.</summary>
+    private const float MountainsSettled = 700f;
+
     /// <summary>How wide the band is where the land of two passes of the road is shared.</summary>
     private const float Shared = 45f;
 
@@ -152,6 +158,7 @@ internal sealed class Landform
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
     /// <summary>Rolling hills that rise out of the flat land from <paramref name="start"/> metres off the road.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float FarHills(float x, float z, float distance, float start)
     {
         var amount = SceneryNoise.Step(start, start + 360f, distance);
@@ -164,6 +171,7 @@ internal sealed class Landform
         return amount * MathF.Max(0f, hills);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Ghat(float x, float z, RoadSpot spot, bool open)
     {
         var d = spot.Distance;
@@ -188,7 +196,7 @@ internal sealed class Landform
         var hills = site.TerrainTop + FarHills(x, z, d, 160f);
 
         // Far off the mountains settle into the hills of the country round about.
-        mountain += (hills - mountain) * SceneryNoise.Step(300f, 750f, d);
+        mountain += (hills - mountain) * SceneryNoise.Step(300f, MountainsSettled, d);
         return MathF.Max(mountain, hills);
     }
 

@@ -35,7 +35,7 @@ internal static class PlainsCountry
         foreach (var side in new[] { -1, 1 })
         {
             Fields(site, stretch, side, villages);
-            foreach (var spot in Scatter.Beside(site, stretch.From, stretch.To, side, site.ClearOffset + 1.2f, site.ClearOffset + 4f, 14f, Scatter.Even(0.55f), 400))
+            foreach (var spot in Scatter.Beside(site, stretch.From, stretch.To, side, site.ClearOffset + 1.2f, site.ClearOffset + 4f, 16f, Scatter.Even(0.6f), 400))
             {
                 site.Plant(TreeModels.Palms[spot.Pick % TreeModels.Palms.Count], spot.Point, spot.Yaw, spot.Size, 0.6f);
             }

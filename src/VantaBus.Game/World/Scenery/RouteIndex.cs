@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using VantaBus.Game.World.Routes;
 
 namespace VantaBus.Game.World.Scenery;
@@ -94,6 +95,7 @@ internal sealed class RouteIndex
     /// The least, over every leg of road within <paramref name="reach"/>, of the road's height there plus
     /// <paramref name="above"/> for the level distance to it: how high something may stand without rising over any road near it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Lowest(Vector3 point, float reach, Func<float, float> above)
     {
         var cx = (int)((point.X - minX) / Cell);
@@ -133,6 +135,7 @@ internal sealed class RouteIndex
     /// </summary>
     public RoadSpot? NearestApart(Vector3 point, float along, float apart) => Search(point, along, apart) ?? Far(point, along, apart);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private RoadSpot? Search(Vector3 point, float awayFrom, float apart)
     {
         var cx = (int)((point.X - minX) / Cell);
@@ -166,6 +169,7 @@ internal sealed class RouteIndex
         return bestLeg >= 0 ? Spot(point, bestLeg, bestT, MathF.Sqrt(best)) : null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Measure(int cell, Vector3 point, float awayFrom, float apart, ref float best, ref int bestLeg, ref float bestT)
     {
         for (var k = cellStart[cell]; k < cellStart[cell + 1]; k++)
@@ -198,6 +202,7 @@ internal sealed class RouteIndex
         return new RoadSpot(along, side * distance, distance, on.Y);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private RoadSpot? Far(Vector3 point, float awayFrom, float apart)
     {
         var flat = new Vector2(point.X, point.Z);

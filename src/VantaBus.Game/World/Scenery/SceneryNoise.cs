@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace VantaBus.Game.World.Scenery;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace VantaBus.Game.World.Scenery;
 internal static class SceneryNoise
 {
     /// <summary>A number in [0, 1) for a pair of whole numbers and a channel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int a, int b, int channel = 0)
     {
         unchecked
@@ -27,6 +30,7 @@ internal static class SceneryNoise
     public static float Range(int a, int b, int channel, float low, float high) => low + ((high - low) * Hash(a, b, channel));
 
     /// <summary>Smooth value noise in [0, 1] over the ground, one feature about every <paramref name="scale"/> metres.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Smooth(float x, float z, float scale, int channel = 0)
     {
         x /= scale;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using VantaBus.Game.Stage;
 using VantaBus.Game.World.Routes;
 using VantaBus.Platform.Physics;
@@ -77,6 +78,7 @@ internal sealed class ScenerySite
     public bool IsClear(Vector3 point, float radius) => IsClear(point, radius, Index.Nearest(point));
 
     /// <summary>The same, for a point whose nearest road is already known.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool IsClear(Vector3 point, float radius, RoadSpot spot)
     {
         if (spot.Distance < ClearOffset + radius || Stands.Contains(point, radius + 1f))
@@ -129,7 +131,8 @@ internal sealed class ScenerySite
             return false;
         }
 
-        var ground = point with { Y = Land.Sample(point.X, point.Z, spot).Height };
+        // A little into the ground, where the drawn ground between its grid points lies a touch higher on a slope.
+        var ground = point with { Y = Land.Sample(point.X, point.Z, spot).Height - 0.25f };
         Decor.Add(spot.Along, mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(ground), part);
         return true;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using VantaBus.Game.World.Routes;
 
 namespace VantaBus.Game.World.Scenery;
@@ -23,6 +24,7 @@ internal sealed class StandAreas
     public (Vector3 Position, Quaternion Rotation) Destination { get; }
 
     /// <summary>Whether a point lies within <paramref name="margin"/> metres of either yard.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Contains(Vector3 point, float margin)
     {
         foreach (var stand in stands)
@@ -38,6 +40,7 @@ internal sealed class StandAreas
     }
 
     /// <summary>The ground height kept low round the yards: level with them at their edge, rising gently away.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Flatten(Vector3 point, float height)
     {
         foreach (var stand in stands)

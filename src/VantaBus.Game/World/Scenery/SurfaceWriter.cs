@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using VantaBus.Platform.Rendering;
 
 namespace VantaBus.Game.World.Scenery;
@@ -19,6 +20,7 @@ internal sealed class SurfaceWriter
 
     public int Count => vertices.Count;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Vertex(Vector3 position, Vector3 normal, Color colour)
     {
         vertices.Add(position);
