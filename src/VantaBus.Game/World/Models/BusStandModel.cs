@@ -21,12 +21,12 @@ internal static class BusStandModel
     public static IReadOnlyList<Material> Materials { get; } =
         [new Material("Paving") { MainTexture = GroundTextures.Paving }, new Material("BusStand")];
 
-    // The paving stands 3 cm proud of the road it covers, enough for the depth buffer to tell them apart
+    // The paving stands 1 cm proud of the drawn road it covers, enough for the depth buffer to tell them apart
     // from across the stand. The back wall stops short of the canopy's ends, which would share its faces.
     private static Mesh Build()
     {
         var paving = new MeshBuilder();
-        Slab(paving, new Vector3(0f, 0.06f, 0f), new Vector2(30f, StageRoute.StandLength), 0.12f);
+        Slab(paving, new Vector3(0f, 0.04f, 0f), new Vector2(30f, StageRoute.StandLength), 0.1f);
         var shelter = new MeshBuilder()
             .AddBox(new Vector3(-12f, 4f, 0f), new Vector3(6f, 0.3f, 24f), Roof)
             .AddBox(new Vector3(-9.5f, 2f, -11f), new Vector3(0.3f, 4f, 0.3f), Concrete)

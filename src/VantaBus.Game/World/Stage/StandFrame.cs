@@ -6,7 +6,7 @@ namespace VantaBus.Game.World.Stage;
 public readonly record struct StandFrame(Vector3 Position, Quaternion Rotation)
 {
     /// <summary>The top of the stand's paving above the route's centre line.</summary>
-    public const float FloorHeight = 0.06f;
+    public const float FloorHeight = 0.04f;
 
     public StandFrame((Vector3 Position, Quaternion Rotation) placement)
         : this(placement.Position, placement.Rotation)
