@@ -27,6 +27,11 @@ internal sealed class DesktopInput(ScriptRunner? script = null)
         state.BeginFrame();
         pointer.Poll(host.Ui);
         InputDeviceWatch.Note(host, script?.AnyKeyPressed ?? false);
+        if (AnyKey.WentDown(state))
+        {
+            host.Ui.PressKey();
+        }
+
         Apply(host, state, Raylib.GetFrameTime());
         script?.Drive(host);
     }

@@ -18,6 +18,7 @@ public sealed class UiRouter
     private readonly UiScriptedInput scripted;
     private readonly FocusKeeper focus = new();
     private Selectable? selected;
+    private bool keyPending;
 
     internal UiRouter(GameHost host)
     {
@@ -69,6 +70,12 @@ public sealed class UiRouter
     public void PointerMove(Vector2 screen, int pointer = 0) => queue.Add(new PointerInput(PointerInputKind.Move, screen, pointer));
 
     public void PointerUp(Vector2 screen, int pointer = 0) => queue.Add(new PointerInput(PointerInputKind.Up, screen, pointer));
+
+    /// <summary>A key of the keyboard or a button of a gamepad went down; the next frame hears it.</summary>
+    public void PressKey() => keyPending = true;
+
+    /// <summary>Whether a key or a pointer went down for this frame: for screens that any press moves on, such as a title.</summary>
+    public bool AnyPressThisFrame { get; private set; }
 
     /// <summary>
     /// Every widget to draw this frame, canvas by canvas in sort order and depth first within a canvas, so
@@ -167,12 +174,16 @@ public sealed class UiRouter
 
     internal void DispatchPending()
     {
+        AnyPressThisFrame = keyPending;
+        keyPending = false;
+
         // Panels that came or went since the last frame take the focus before a press can move it.
         _ = Selected;
 
         // A handler may queue more input; it is taken in the same pass.
         for (var i = 0; i < queue.Count; i++)
         {
+            AnyPressThisFrame |= queue[i].Kind == PointerInputKind.Down;
             dispatcher.Handle(queue[i]);
         }
 
