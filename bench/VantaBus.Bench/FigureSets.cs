@@ -1,5 +1,6 @@
 using VantaBus.Bench.Engine;
 using VantaBus.Bench.Traffic;
+using VantaBus.Bench.Window;
 
 namespace VantaBus.Bench;
 
@@ -11,6 +12,7 @@ internal static class FigureSets
         new EngineFigures(),
         new MicroFigures(),
         new TrafficFigures(),
+        new WindowFigures(),
     ];
 
     public static IFigureSet? Find(string name)

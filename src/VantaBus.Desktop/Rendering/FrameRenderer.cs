@@ -1,6 +1,7 @@
 using Raylib_cs;
 using VantaBus.Platform;
 using VantaBus.Platform.Rendering;
+using VantaBus.Platform.Vehicles;
 using PlatformCamera = VantaBus.Platform.Rendering.Camera;
 
 namespace VantaBus.Desktop.Rendering;
@@ -24,6 +25,8 @@ internal sealed class FrameRenderer : IDisposable
         canvas = new CanvasRenderer(textures, fonts);
     }
 
+    public IFramePassTimer? PassTimer { get; set; }
+
     public void Draw(GameHost host)
     {
         textures.BeginFrame();
@@ -31,17 +34,22 @@ internal sealed class FrameRenderer : IDisposable
         cameras.Clear();
         SceneQuery.CollectEnabled(host, cameras);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        PassTimer?.Begin(FramePass.Shadow);
         world.DrawShadows(host, PlatformCamera.FindMain(host));
+        PassTimer?.End(FramePass.Shadow);
 
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture is { } target)
             {
+                var pass = camera.GameObject.GetComponentInParent<MiniMapCamera>() is null ? FramePass.Mirrors : FramePass.Minimap;
+                PassTimer?.Begin(pass);
                 var texture = textures.TargetFor(target);
                 Raylib.BeginTextureMode(texture);
                 Raylib.ClearBackground(camera.ClearColor.ToRaylib());
                 world.Draw(host, camera);
                 Raylib.EndTextureMode();
+                PassTimer?.End(pass);
             }
         }
 
@@ -60,14 +68,17 @@ internal sealed class FrameRenderer : IDisposable
                 Raylib.SetTextureFilter(scaledTarget.Texture, TextureFilter.Bilinear);
             }
 
+            PassTimer?.Begin(FramePass.World);
             Raylib.BeginTextureMode(scaledTarget);
             DrawScreenCameras(host);
             Raylib.EndTextureMode();
+            PassTimer?.End(FramePass.World);
         }
 
         Raylib.BeginDrawing();
         if (scaled)
         {
+            PassTimer?.Begin(FramePass.World);
             var picture = scaledTarget.Texture;
             Raylib.DrawTexturePro(
                 picture,
@@ -76,14 +87,21 @@ internal sealed class FrameRenderer : IDisposable
                 System.Numerics.Vector2.Zero,
                 0f,
                 Raylib_cs.Color.White);
+            PassTimer?.End(FramePass.World);
         }
         else
         {
+            PassTimer?.Begin(FramePass.World);
             DrawScreenCameras(host);
+            PassTimer?.End(FramePass.World);
         }
 
+        PassTimer?.Begin(FramePass.Canvas);
         canvas.Draw(host);
+        PassTimer?.End(FramePass.Canvas);
+        PassTimer?.Begin(FramePass.Present);
         Raylib.EndDrawing();
+        PassTimer?.End(FramePass.Present);
         textures.EndFrame();
         world.EndFrame();
     }
