@@ -5,12 +5,15 @@ namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
 /// One shader for every mesh: a directional sun with ambient light, linear fog, vertex colours, and an
-/// unlit path for signs and the sky.
+/// unlit path for signs and the sky. It is built once per number of shadow look-ups, so a picture
+/// without shadows carries no shadow work at all: a software driver pays for every branch it holds.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // The sun and the sky light are worked out per corner: every model is built of flat faces, whose
+    // corners share the face's normal, so this is the same light for a fraction of the work. So is the
+    // point's place in the shadow map, as the sun's projection is flat (orthographic).
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -18,75 +21,82 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform mat4 lightViewProjection;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
+        #if SHADOW_TAPS > 0
+        out vec3 fragShadow;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float facing = dot(n, -sunDirection);
+            fragAmbient = ambientColor * (0.6 + 0.4 * (0.5 + 0.5 * n.y));
+            fragSun = sunColor * max(facing, 0.0);
+            #if SHADOW_TAPS > 0
+            vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
+            fragShadow = p.xyz / p.w * 0.5 + 0.5;
+            fragShadow.z -= max(0.004 * (1.0 - facing), 0.0012);
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 emission;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
         uniform int unlit;
-        uniform sampler2D shadowMap;
-        uniform mat4 lightViewProjection;
-        uniform int shadowsOn;
-        uniform float shadowTexel;
         out vec4 finalColor;
+
+        #if SHADOW_TAPS > 0
+        in vec3 fragShadow;
+        uniform sampler2D shadowMap;
+        uniform float shadowTexel;
 
         float unpackDepth(vec4 code)
         {
             return dot(code, vec4(1.0, 1.0 / 255.0, 1.0 / 65025.0, 1.0 / 16581375.0));
         }
 
-        float sunlight(vec3 n, float facing)
+        float shadowTap(vec2 offset)
         {
-            if (shadowsOn == 0 || facing <= 0.0)
-            {
-                return 1.0;
-            }
+            return fragShadow.z > unpackDepth(texture(shadowMap, fragShadow.xy + offset * shadowTexel)) ? 0.0 : 1.0;
+        }
 
-            vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
-            vec3 s = p.xyz / p.w * 0.5 + 0.5;
+        float sunlight()
+        {
+            vec3 s = fragShadow;
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0)
             {
                 return 1.0;
             }
 
-            float bias = max(0.004 * (1.0 - facing), 0.0012);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-            {
-                for (int y = -1; y <= 1; y++)
-                {
-                    float nearest = unpackDepth(texture(shadowMap, s.xy + vec2(x, y) * shadowTexel));
-                    lit += s.z - bias > nearest ? 0.0 : 1.0;
-                }
-            }
-
-            return lit / 9.0;
+            #if SHADOW_TAPS == 1
+            return shadowTap(vec2(0.0));
+            #else
+            return 0.25 * (shadowTap(vec2(-0.5, -0.5)) + shadowTap(vec2(0.5, -0.5)) + shadowTap(vec2(-0.5, 0.5)) + shadowTap(vec2(0.5, 0.5)));
+            #endif
         }
+        #endif
 
         void main()
         {
@@ -94,11 +104,14 @@ internal sealed class LitShader : IDisposable
             vec3 lit = albedo.rgb;
             if (unlit == 0)
             {
-                vec3 n = normalize(fragNormal);
-                float facing = dot(n, -sunDirection);
-                float sun = max(facing, 0.0) * sunlight(n, facing);
-                float sky = 0.5 + 0.5 * n.y;
-                lit = albedo.rgb * (ambientColor * (0.6 + 0.4 * sky) + sunColor * sun);
+                vec3 sun = fragSun;
+                #if SHADOW_TAPS > 0
+                if (sun.r + sun.g + sun.b > 0.0)
+                {
+                    sun *= sunlight();
+                }
+                #endif
+                lit = albedo.rgb * (fragAmbient + sun);
             }
             lit += emission;
             if (fogEnd > fogStart)
@@ -121,12 +134,13 @@ internal sealed class LitShader : IDisposable
     private readonly int fogEnd;
     private readonly int unlit;
     private readonly int lightViewProjection;
-    private readonly int shadowsOn;
     private readonly int shadowTexel;
 
-    public LitShader()
+    public LitShader(int shadowTaps)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        ShadowTaps = shadowTaps;
+        var header = $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n";
+        Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         unsafe
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
@@ -146,7 +160,6 @@ internal sealed class LitShader : IDisposable
         fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
         lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
-        shadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
         shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
     }
 
@@ -163,9 +176,11 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogEnd, fogTo, ShaderUniformDataType.Float);
     }
 
-    public void SetShadows(bool on, Matrix4x4 sunViewProjection, int mapSize)
+    /// <summary>Shadow look-ups per point, fixed when the shader is built: none, one, or four for a softer edge.</summary>
+    public int ShadowTaps { get; }
+
+    public void SetShadows(Matrix4x4 sunViewProjection, int mapSize)
     {
-        Raylib.SetShaderValue(Shader, shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValueMatrix(Shader, lightViewProjection, sunViewProjection);
         Raylib.SetShaderValue(Shader, shadowTexel, 1f / Math.Max(1, mapSize), ShaderUniformDataType.Float);
     }

@@ -18,7 +18,7 @@ internal sealed class WorldRenderer : IDisposable
 {
     private const int FramesKeptUnused = 600;
 
-    private readonly LitShader shader = new();
+    private readonly LitShaders shaders = new();
     private readonly TextureCache textures;
     private readonly Dictionary<PlatformMesh, GpuMesh> meshes = [];
     private readonly List<PlatformMesh> staleMeshes = [];
@@ -26,10 +26,11 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<Light> lights = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly Texture2D white;
-    private readonly Material material;
+    private Material material;
     private ShadowMap? shadowMap;
     private bool shadowsDrawn;
     private Light? sun;
+    private LitShader shader;
     private int frame;
 
     public WorldRenderer(TextureCache textures)
@@ -39,6 +40,7 @@ internal sealed class WorldRenderer : IDisposable
         white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         material = Raylib.LoadMaterialDefault();
+        shader = shaders.For(0);
         material.Shader = shader.Shader;
     }
 
@@ -74,7 +76,7 @@ internal sealed class WorldRenderer : IDisposable
             return;
         }
 
-        var size = settings.QualityLevel >= QualityPresets.High ? 2048 : 1024;
+        var size = ShadowQuality.MapSize(settings.QualityLevel);
         if (shadowMap?.Size != size)
         {
             shadowMap?.Dispose();
@@ -88,8 +90,13 @@ internal sealed class WorldRenderer : IDisposable
         var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
         foreach (var renderer in renderers)
         {
-            if (!renderer.CastShadows || !renderer.IsDrawn || renderer.SharedMaterial is { Unlit: true } or { Transparent: true } ||
-                Vector3.DistanceSquared(renderer.WorldBounds.Center, centre) > reach + renderer.WorldBounds.Size.LengthSquared())
+            if (!renderer.CastShadows || !renderer.IsDrawn || renderer.SharedMaterial is { Unlit: true } or { Transparent: true })
+            {
+                continue;
+            }
+
+            var bounds = renderer.WorldBounds;
+            if (Vector3.DistanceSquared(bounds.Center, centre) > reach + bounds.Size.LengthSquared() || !ShadowQuality.CastsShadow(bounds))
             {
                 continue;
             }
@@ -124,7 +131,7 @@ internal sealed class WorldRenderer : IDisposable
         var far = MathF.Min(camera.Far, preset.DrawDistance);
         Rlgl.SetClipPlanes(camera.Near, far);
         Raylib.BeginMode3D(view);
-        SetLighting(settings, eye, far);
+        SetLighting(settings, eye, far, camera.TargetTexture is null);
 
         var drawn = 0;
         foreach (var renderer in renderers)
@@ -201,7 +208,7 @@ internal sealed class WorldRenderer : IDisposable
         meshes.Clear();
         Raylib.UnloadTexture(white);
         shadowMap?.Dispose();
-        shader.Dispose();
+        shaders.Dispose();
     }
 
     /// <summary>Our axes mirrored into the window's: X flips.</summary>
@@ -224,12 +231,19 @@ internal sealed class WorldRenderer : IDisposable
 
     private static Vector3 Rgb(PlatformColor c, float scale = 1f) => new(c.R * scale, c.G * scale, c.B * scale);
 
-    private unsafe void SetLighting(RenderSettings settings, Vector3 eye, float far)
+    /// <summary>Picks the shader for this picture and sets its light; the small pictures (mirrors, minimap) go without shadows.</summary>
+    private unsafe void SetLighting(RenderSettings settings, Vector3 eye, float far, bool onScreen)
     {
         var sunDirection = sun?.Direction ?? new Vector3(0.3f, -1f, 0.4f);
         var sunColor = sun is null ? new Vector3(0.85f, 0.82f, 0.75f) : Rgb(sun.Color, sun.Intensity);
-        var shadows = shadowsDrawn && shadowMap is not null;
-        shader.SetShadows(shadows, shadows ? shadowMap!.LightViewProjection : Matrix4x4.Identity, shadowMap?.Size ?? 1);
+        var shadows = shadowsDrawn && shadowMap is not null && onScreen;
+        shader = shaders.For(shadows ? ShadowQuality.Taps(settings.QualityLevel) : 0);
+        material.Shader = shader.Shader;
+        if (shadows)
+        {
+            shader.SetShadows(shadowMap!.LightViewProjection, shadowMap.Size);
+        }
+
         material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadows ? shadowMap!.Texture : white;
 
         var fogStart = settings.FogEnabled ? Math.Min(settings.FogStart, far) : 0f;
