@@ -9,8 +9,13 @@ namespace VantaBus.Bench.Window;
 /// </summary>
 internal sealed class BlockRunner(DrivenStage driven, FrameRenderer game, BareScene bare)
 {
+    private double stepMilliseconds;
+    private long steps;
     private long drawnBytes;
     private long drawnFrames;
+
+    /// <summary>CPU time of a game step on its own, on average over the game frames measured.</summary>
+    public double StepMilliseconds => steps == 0 ? 0 : stepMilliseconds / steps;
 
     /// <summary>Bytes the game's drawing allocated, on average, over the game frames measured.</summary>
     public double BytesPerFrame => drawnFrames == 0 ? 0 : drawnBytes / (double)drawnFrames;
@@ -30,7 +35,10 @@ internal sealed class BlockRunner(DrivenStage driven, FrameRenderer game, BareSc
         var start = CpuClock.NowMilliseconds();
         for (var i = 0; i < measured; i++)
         {
+            var stepStart = CpuClock.NowMilliseconds();
             driven.Step(FrameSeconds);
+            stepMilliseconds += CpuClock.NowMilliseconds() - stepStart;
+            steps++;
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Draw(driven.Host);
             drawnBytes += GC.GetAllocatedBytesForCurrentThread() - before;
