@@ -17,6 +17,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer world;
     private readonly CanvasRenderer canvas;
     private readonly List<PlatformCamera> cameras = [];
+    private readonly PictureSchedule pictures = new();
     private RenderTexture2D scaledTarget;
 
     public FrameRenderer()
@@ -30,6 +31,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(GameHost host)
     {
         textures.BeginFrame();
+        pictures.BeginFrame();
         world.BeginFrame(host);
         cameras.Clear();
         SceneQuery.CollectEnabled(host, cameras);
@@ -40,7 +42,7 @@ internal sealed class FrameRenderer : IDisposable
 
         foreach (var camera in cameras)
         {
-            if (camera.TargetTexture is { } target)
+            if (camera.TargetTexture is { } target && pictures.IsDue(camera, host.Render.QualityLevel))
             {
                 var pass = camera.GameObject.GetComponentInParent<MiniMapCamera>() is null ? FramePass.Mirrors : FramePass.Minimap;
                 PassTimer?.Begin(pass);
@@ -121,7 +123,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawScreenCameras(GameHost host)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The first camera clears to its own colour; black shows only when there is none.
         var cleared = false;
         foreach (var camera in cameras)
         {
@@ -137,6 +139,11 @@ internal sealed class FrameRenderer : IDisposable
             }
 
             world.Draw(host, camera);
+        }
+
+        if (!cleared)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
     }
 }

@@ -12,7 +12,8 @@ internal sealed class LitShader : IDisposable
 {
     // The sun and the sky light are worked out per corner: every model is built of flat faces, whose
     // corners share the face's normal, so this is the same light for a fraction of the work. So is the
-    // point's place in the shadow map, as the sun's projection is flat (orthographic).
+    // point's place in the shadow map, as the sun's projection is flat (orthographic). Each point is then
+    // left with a texture look-up, its shadow, and the fog, which needs its own distance from the eye.
     private const string VertexSource = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -24,26 +25,37 @@ internal sealed class LitShader : IDisposable
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform int unlit;
         uniform mat4 lightViewProjection;
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragAmbient;
+        out vec3 fragSky;
         out vec3 fragSun;
+        out float fragAlpha;
+        out vec3 fragView;
         #if SHADOW_TAPS > 0
         out vec3 fragShadow;
         #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragView = world - viewPosition;
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            fragAlpha = vertexColor.a;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float facing = dot(n, -sunDirection);
-            fragAmbient = ambientColor * (0.6 + 0.4 * (0.5 + 0.5 * n.y));
-            fragSun = sunColor * max(facing, 0.0);
+            if (unlit != 0)
+            {
+                fragSky = vertexColor.rgb;
+                fragSun = vec3(0.0);
+            }
+            else
+            {
+                fragSky = vertexColor.rgb * ambientColor * (0.6 + 0.4 * (0.5 + 0.5 * n.y));
+                fragSun = vertexColor.rgb * sunColor * max(facing, 0.0);
+            }
             #if SHADOW_TAPS > 0
-            vec4 p = lightViewProjection * vec4(fragPosition, 1.0);
+            vec4 p = lightViewProjection * vec4(world, 1.0);
             fragShadow = p.xyz / p.w * 0.5 + 0.5;
             fragShadow.z -= max(0.004 * (1.0 - facing), 0.0012);
             #endif
@@ -52,19 +64,17 @@ internal sealed class LitShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragAmbient;
+        in vec3 fragSky;
         in vec3 fragSun;
+        in float fragAlpha;
+        in vec3 fragView;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogEnd;
-        uniform int unlit;
+        uniform float fogScale;
+        uniform float fogOffset;
         out vec4 finalColor;
 
         #if SHADOW_TAPS > 0
@@ -100,27 +110,19 @@ internal sealed class LitShader : IDisposable
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 lit = albedo.rgb;
-            if (unlit == 0)
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 light = fragSky;
+            #if SHADOW_TAPS > 0
+            if (fragSun.r + fragSun.g + fragSun.b > 0.0)
             {
-                vec3 sun = fragSun;
-                #if SHADOW_TAPS > 0
-                if (sun.r + sun.g + sun.b > 0.0)
-                {
-                    sun *= sunlight();
-                }
-                #endif
-                lit = albedo.rgb * (fragAmbient + sun);
+                light += fragSun * sunlight();
             }
-            lit += emission;
-            if (fogEnd > fogStart)
-            {
-                float distance = length(viewPosition - fragPosition);
-                float fog = clamp((distance - fogStart) / (fogEnd - fogStart), 0.0, 1.0);
-                lit = mix(lit, fogColor, fog);
-            }
-            finalColor = vec4(lit, albedo.a);
+            #else
+            light += fragSun;
+            #endif
+            vec3 lit = albedo.rgb * light + emission;
+            float fog = clamp(length(fragView) * fogScale + fogOffset, 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), albedo.a * fragAlpha);
         }
         """;
 
@@ -130,8 +132,8 @@ internal sealed class LitShader : IDisposable
     private readonly int emission;
     private readonly int viewPosition;
     private readonly int fogColor;
-    private readonly int fogStart;
-    private readonly int fogEnd;
+    private readonly int fogScale;
+    private readonly int fogOffset;
     private readonly int unlit;
     private readonly int lightViewProjection;
     private readonly int shadowTexel;
@@ -156,8 +158,8 @@ internal sealed class LitShader : IDisposable
         emission = Raylib.GetShaderLocation(Shader, "emission");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogStart = Raylib.GetShaderLocation(Shader, "fogStart");
-        fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
+        fogScale = Raylib.GetShaderLocation(Shader, "fogScale");
+        fogOffset = Raylib.GetShaderLocation(Shader, "fogOffset");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
         lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
@@ -172,8 +174,11 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogStart, fogFrom, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, fogEnd, fogTo, ShaderUniformDataType.Float);
+
+        // The fog's ramp as a scale and an offset of the distance, so a point does no division; no fog is a flat zero.
+        var scale = fogTo > fogFrom ? 1f / (fogTo - fogFrom) : 0f;
+        Raylib.SetShaderValue(Shader, fogScale, scale, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogOffset, -fogFrom * scale, ShaderUniformDataType.Float);
     }
 
     /// <summary>Shadow look-ups per point, fixed when the shader is built: none, one, or four for a softer edge.</summary>

@@ -12,7 +12,8 @@ namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
 /// Draws the meshes of the active and kept scenes from one camera: lit by the first directional light,
-/// fogged by the render settings, culled by the quality preset's draw distance, see-through ones last.
+/// fogged by the render settings, culled to the camera's view within the quality preset's draw distance,
+/// solid ones nearest first, see-through ones last and farthest first.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -24,6 +25,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<PlatformMesh> staleMeshes = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<Light> lights = [];
+    private readonly List<MeshBounds> rendererBounds = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly Texture2D white;
     private Material material;
@@ -53,6 +56,13 @@ internal sealed class WorldRenderer : IDisposable
         renderers.Clear();
         lights.Clear();
         SceneQuery.CollectEnabled(host, renderers);
+
+        // Every camera and the shadows test the same boxes; each is worked out once a frame.
+        rendererBounds.Clear();
+        foreach (var renderer in renderers)
+        {
+            rendererBounds.Add(renderer.IsDrawn ? renderer.WorldBounds : default);
+        }
         SceneQuery.CollectEnabled(host, lights);
         sun = null;
         foreach (var light in lights)
@@ -88,14 +98,15 @@ internal sealed class WorldRenderer : IDisposable
         shadowMap.Begin(Mirror(centre), Mirror(sun.Direction), radius);
         var reach = (radius * 1.5f) * (radius * 1.5f);
         var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
-        foreach (var renderer in renderers)
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!renderer.CastShadows || !renderer.IsDrawn || renderer.SharedMaterial is { Unlit: true } or { Transparent: true })
             {
                 continue;
             }
 
-            var bounds = renderer.WorldBounds;
+            var bounds = rendererBounds[i];
             if (Vector3.DistanceSquared(bounds.Center, centre) > reach + bounds.Size.LengthSquared() || !ShadowQuality.CastsShadow(bounds))
             {
                 continue;
@@ -133,33 +144,28 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.BeginMode3D(view);
         SetLighting(settings, eye, far, camera.TargetTexture is null);
 
+        var frustum = new ViewFrustum(camera, (float)Rlgl.GetFramebufferWidth() / Math.Max(1, Rlgl.GetFramebufferHeight()), far);
         var drawn = 0;
-        foreach (var renderer in renderers)
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (!renderer.IsDrawn)
+            var renderer = renderers[i];
+            var bounds = rendererBounds[i];
+            if (!renderer.IsDrawn || !frustum.Sees(bounds))
             {
                 continue;
             }
 
-            var bounds = renderer.WorldBounds;
-            var radius = bounds.Size.Length() * 0.5f;
-            var toCentre = bounds.Center - eye;
-            var reach = far + radius;
-            if (toCentre.LengthSquared() > reach * reach || (!camera.Orthographic && IsBehind(toCentre, forward, radius)))
-            {
-                continue;
-            }
+            var distance = Vector3.DistanceSquared(bounds.Center, eye);
+            (renderer.SharedMaterial is { Transparent: true } ? transparent : opaque).Add((distance, renderer));
+        }
 
-            if (renderer.SharedMaterial is { Transparent: true })
-            {
-                transparent.Add((toCentre.LengthSquared(), renderer));
-                continue;
-            }
-
+        foreach (var (_, renderer) in opaque)
+        {
             DrawRenderer(renderer);
             drawn++;
         }
 
+        opaque.Clear();
         if (transparent.Count > 0)
         {
             transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
@@ -213,8 +219,6 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>Our axes mirrored into the window's: X flips.</summary>
     public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
-
-    private static bool IsBehind(Vector3 toCentre, Vector3 forward, float radius) => Vector3.Dot(toCentre, forward) < -radius;
 
     private GpuMesh Upload(PlatformMesh mesh)
     {
