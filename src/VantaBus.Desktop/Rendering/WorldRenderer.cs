@@ -19,6 +19,9 @@ internal sealed class WorldRenderer : IDisposable
 {
     private const int FramesKeptUnused = 600;
 
+    // Metres of distance that count as one band in the drawing order of solid meshes.
+    private const float DrawBand = 16f;
+
     private readonly LitShaders shaders = new();
     private readonly TextureCache textures;
     private readonly Dictionary<PlatformMesh, GpuMesh> meshes = [];
@@ -26,7 +29,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<Light> lights = [];
     private readonly List<MeshBounds> rendererBounds = [];
-    private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
+    private readonly List<(long Order, MeshRenderer Renderer)> opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly Texture2D white;
     private Material material;
@@ -156,9 +159,17 @@ internal sealed class WorldRenderer : IDisposable
             }
 
             var distance = Vector3.DistanceSquared(bounds.Center, eye);
-            (renderer.SharedMaterial is { Transparent: true } ? transparent : opaque).Add((distance, renderer));
+            if (renderer.SharedMaterial is { Transparent: true })
+            {
+                transparent.Add((distance, renderer));
+            }
+            else
+            {
+                opaque.Add((DrawOrder(distance, i), renderer));
+            }
         }
 
+        opaque.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         foreach (var (_, renderer) in opaque)
         {
             DrawRenderer(renderer);
@@ -183,6 +194,13 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.EndMode3D();
         DrawnLastFrame = drawn;
     }
+
+    /// <summary>
+    /// Solid meshes go nearest first, so the depth test turns away most hidden points before they are
+    /// shaded. Distances count in bands, and within a band the scene's own order holds: a marking laid
+    /// flat on the road still draws after the road under it.
+    /// </summary>
+    private static long DrawOrder(float distanceSquared, int sceneOrder) => ((long)(MathF.Sqrt(distanceSquared) / DrawBand) << 32) | (uint)sceneOrder;
 
     /// <summary>Frees meshes that no scene has drawn for a while.</summary>
     public void EndFrame()
