@@ -103,7 +103,8 @@ internal sealed class LitShader : IDisposable
             #if SHADOW_TAPS == 1
             return shadowTap(vec2(0.0));
             #else
-            return 0.25 * (shadowTap(vec2(-0.5, -0.5)) + shadowTap(vec2(0.5, -0.5)) + shadowTap(vec2(-0.5, 0.5)) + shadowTap(vec2(0.5, 0.5)));
+            // Two look-ups half a texel either way across the diagonal soften an edge by a step.
+            return 0.5 * (shadowTap(vec2(-0.5, -0.5)) + shadowTap(vec2(0.5, 0.5)));
             #endif
         }
         #endif
@@ -181,7 +182,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogOffset, -fogFrom * scale, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Shadow look-ups per point, fixed when the shader is built: none, one, or four for a softer edge.</summary>
+    /// <summary>Shadow look-ups per point, fixed when the shader is built: none, one, or two for a softer edge.</summary>
     public int ShadowTaps { get; }
 
     public void SetShadows(Matrix4x4 sunViewProjection, int mapSize)

@@ -11,8 +11,8 @@ internal static class ShadowQuality
     /// <summary>Texels along a side of the shadow map.</summary>
     public static int MapSize(int qualityLevel) => qualityLevel >= QualityPresets.High ? 1024 : 512;
 
-    /// <summary>Shadow look-ups per point: one hard-edged at medium, four at high for a softer edge.</summary>
-    public static int Taps(int qualityLevel) => qualityLevel >= QualityPresets.High ? 4 : 1;
+    /// <summary>Shadow look-ups per point: one, hard-edged, at medium; two at high for a softer edge. Each costs a frame about as much as the minimap.</summary>
+    public static int Taps(int qualityLevel) => qualityLevel >= QualityPresets.High ? 2 : 1;
 
     /// <summary>
     /// Whether a mesh is worth drawing into the shadow map. Ground, road and other flat pieces lie under
