@@ -15,7 +15,7 @@ internal sealed class EngineFigures : IFigureSet
 
     public string Name => "engine";
 
-    public string Description => "2,000 static colliders, 40 moving bodies, 40 ray casts a frame";
+    public string Description => "2,000 static colliders, 40 moving bodies, 40 ray casts a frame; then four times the colliders, the bodies, or both";
 
     public int Run(string[] arguments)
     {
@@ -40,16 +40,17 @@ internal sealed class EngineFigures : IFigureSet
             $"runs {string.Join(", ", rates.Select(r => r.ToString("F0")))} fps");
         Console.WriteLine($"BENCH engine_frames_per_second {rates[Runs / 2]:F0} fps");
         Console.WriteLine($"BENCH engine_bytes_per_frame {bytesPerFrame:0.##} bytes");
+
+        var plain = EngineScaling.FrameMicroseconds(1, 1);
+        foreach (var (name, colliders, bodies) in EngineScaling.Cases)
+        {
+            var scaled = EngineScaling.FrameMicroseconds(colliders, bodies);
+            Console.Error.WriteLine($"x{EngineScaling.Scale} {name}: {scaled:F1} us a frame against {plain:F1}");
+            Console.WriteLine($"BENCH engine_cost_x{EngineScaling.Scale}_{name} {scaled / plain:F2} x");
+        }
+
         return 0;
     }
 
-    private static GameHost Build()
-    {
-        var host = new GameHost();
-        EngineStage.BuildRoad(host);
-        var vehicles = EngineStage.AddVehicles(host);
-        var probes = host.CreateObject("Probes").AddComponent<RoadProbes>();
-        probes.Vehicles.AddRange(vehicles);
-        return host;
-    }
+    private static GameHost Build() => EngineScaling.Build(1, 1);
 }

@@ -20,24 +20,27 @@ internal static class EngineStage
 
     private static readonly float[] Lanes = [-9f, -3f, 3f, 9f];
 
-    public static void BuildRoad(GameHost host)
+    /// <summary>The road with <paramref name="scale"/> times its slabs, gates and props, packed onto the same length.</summary>
+    public static void BuildRoad(GameHost host, int scale = 1)
     {
         var random = new Random(2024);
         var road = host.CreateObject("Road");
-        var slabLength = RoadLength / SlabCount;
-        for (var i = 0; i < SlabCount; i++)
+        var slabs = SlabCount * scale;
+        var gates = GateCount * scale;
+        var slabLength = RoadLength / slabs;
+        for (var i = 0; i < slabs; i++)
         {
             AddBox(host, road, $"Slab{i}", new Vector3(0f, -0.25f, (i + 0.5f) * slabLength), 0f,
                 new Vector3(2f * RoadHalfWidth, 0.5f, slabLength), trigger: false);
         }
 
-        for (var i = 0; i < GateCount; i++)
+        for (var i = 0; i < gates; i++)
         {
-            AddBox(host, road, $"Gate{i}", new Vector3(0f, 3f, (i + 0.5f) * (RoadLength / GateCount)), 0f,
+            AddBox(host, road, $"Gate{i}", new Vector3(0f, 3f, (i + 0.5f) * (RoadLength / gates)), 0f,
                 new Vector3(2f * RoadHalfWidth, 6f, 1f), trigger: true);
         }
 
-        for (var i = 0; i < PropCount; i++)
+        for (var i = 0; i < PropCount * scale; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var size = new Vector3(Between(random, 1f, 5f), Between(random, 1f, 8f), Between(random, 1f, 5f));
@@ -46,15 +49,18 @@ internal static class EngineStage
         }
     }
 
-    public static List<GameObject> AddVehicles(GameHost host)
+    /// <summary>The vehicles, <paramref name="scale"/> times as many, spread evenly over the road's length.</summary>
+    public static List<GameObject> AddVehicles(GameHost host, int scale = 1)
     {
-        var vehicles = new List<GameObject>(VehicleCount);
-        for (var i = 0; i < VehicleCount; i++)
+        var count = VehicleCount * scale;
+        var rowSpacing = RoadLength / (count / Lanes.Length);
+        var vehicles = new List<GameObject>(count);
+        for (var i = 0; i < count; i++)
         {
             var kinematic = i % 2 == 0;
             var speed = 15f + i % 5 * 2.5f;
             var root = host.CreateObject($"Vehicle{i}");
-            root.Transform.Position = new Vector3(Lanes[i % Lanes.Length], 0f, i / Lanes.Length * (RoadLength / 10f) + 5f);
+            root.Transform.Position = new Vector3(Lanes[i % Lanes.Length], 0f, i / Lanes.Length * rowSpacing + 5f);
             root.AddComponent<Rigidbody>(b =>
             {
                 b.IsKinematic = kinematic;

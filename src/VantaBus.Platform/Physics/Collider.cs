@@ -18,6 +18,16 @@ public abstract class Collider : Component
     internal CellSpan Cells;
     internal GridPlacement Placement;
 
+    // The lists of the cells in Cells, in the order the grid walks them, so the collider's own
+    // neighbourhood is read without looking its cells up again; only the first CellListCount count.
+    internal List<Collider>[] CellLists = [];
+    internal int CellListCount;
+
+    // The trigger pairs this collider found in its last step on a body, and that step's number.
+    internal List<TriggerPair>? TriggerPairs;
+    internal int TriggerStep;
+    internal bool IsTriggerKeeper;
+
     public bool IsTrigger { get; set; }
 
     /// <summary>The nearest enabled rigid body on this object or one of its parents.</summary>

@@ -8,6 +8,7 @@ internal sealed class RayCaster(SpatialGrid grid)
 {
     private Vector3 origin;
     private Vector3 direction;
+    private Vector3 inverse;
     private bool includeTriggers;
     private GameObject? ignoreRoot;
     private List<RaycastHit>? all;
@@ -23,6 +24,7 @@ internal sealed class RayCaster(SpatialGrid grid)
     {
         origin = rayOrigin;
         direction = rayDirection;
+        inverse = Vector3.One / rayDirection;
         includeTriggers = triggers;
         ignoreRoot = ignore;
         all = hits;
@@ -166,8 +168,12 @@ internal sealed class RayCaster(SpatialGrid grid)
         }
 
         collider.Mark = seen;
-        if ((collider.IsTrigger && !includeTriggers) || IsUnderIgnoredRoot(collider.GameObject) ||
-            !collider.Box.Raycast(origin, direction, limit, out var distance, out var normal))
+
+        // The cheap upright box first, then the turned one: most colliders in a cell are missed, and
+        // asking whose they are walks up the tree.
+        if ((collider.IsTrigger && !includeTriggers) || !Meets(collider.WorldBounds) ||
+            !collider.Box.Raycast(origin, direction, limit, out var distance, out var normal) ||
+            IsUnderIgnoredRoot(collider.GameObject))
         {
             return;
         }
@@ -184,6 +190,22 @@ internal sealed class RayCaster(SpatialGrid grid)
         found = true;
         limit = distance;
     }
+
+    /// <summary>Whether the ray, within its limit, passes through an upright box; a miss here is a miss of the collider inside it.</summary>
+    private bool Meets(in Bounds bounds)
+    {
+        var low = (bounds.Min - origin) * inverse;
+        var high = (bounds.Max - origin) * inverse;
+        var near = Vector3.Min(low, high);
+        var far = Vector3.Max(low, high);
+
+        // An axis the ray runs along gives NaN when it starts on the box's face: that axis does not limit it.
+        var enter = MathF.Max(MathF.Max(NanAs(near.X, float.NegativeInfinity), NanAs(near.Y, float.NegativeInfinity)), NanAs(near.Z, float.NegativeInfinity));
+        var leave = MathF.Min(MathF.Min(NanAs(far.X, float.PositiveInfinity), NanAs(far.Y, float.PositiveInfinity)), NanAs(far.Z, float.PositiveInfinity));
+        return enter <= leave && leave >= 0f && enter <= limit;
+    }
+
+    private static float NanAs(float value, float instead) => float.IsNaN(value) ? instead : value;
 
     private bool IsUnderIgnoredRoot(GameObject owner)
     {

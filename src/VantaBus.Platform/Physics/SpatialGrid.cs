@@ -66,13 +66,24 @@ internal sealed class SpatialGrid
             return;
         }
 
+        // The array only grows, so a body moving between one, two and four cells makes no garbage.
+        if (collider.CellLists.Length < span.Count)
+        {
+            collider.CellLists = new List<Collider>[Math.Max((int)span.Count, collider.CellLists.Length * 2)];
+        }
+
+        var count = 0;
         for (var x = span.MinX; x <= span.MaxX; x++)
         {
             for (var z = span.MinZ; z <= span.MaxZ; z++)
             {
-                CellAt(x, z).Add(collider);
+                var items = CellAt(x, z);
+                items.Add(collider);
+                collider.CellLists[count++] = items;
             }
         }
+
+        collider.CellListCount = count;
 
         collider.Cells = span;
         collider.Placement = GridPlacement.Cells;
@@ -93,20 +104,23 @@ internal sealed class SpatialGrid
         else if (collider.Placement == GridPlacement.Cells)
         {
             var span = collider.Cells;
+            var index = 0;
             for (var x = span.MinX; x <= span.MaxX; x++)
             {
                 for (var z = span.MinZ; z <= span.MaxZ; z++)
                 {
-                    var key = Key(x, z);
-                    if (cells.TryGetValue(key, out var items) && items.Remove(collider) && items.Count == 0)
+                    var items = collider.CellLists[index];
+                    collider.CellLists[index++] = null!;
+                    if (items.Remove(collider) && items.Count == 0)
                     {
-                        cells.Remove(key);
+                        cells.Remove(Key(x, z));
                         spare.Push(items);
                     }
                 }
             }
         }
 
+        collider.CellListCount = 0;
         collider.Placement = GridPlacement.None;
     }
 
@@ -144,6 +158,35 @@ internal sealed class SpatialGrid
                 {
                     Collect(items[i], bounds, seen, results);
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="results"/>, once each, the colliders whose boxes meet the collider's own,
+    /// reading the cells it sits in straight from it.
+    /// </summary>
+    public void QueryAround(Collider own, List<Collider> results)
+    {
+        if (own.Placement != GridPlacement.Cells)
+        {
+            Query(own.WorldBounds, results);
+            return;
+        }
+
+        var bounds = own.WorldBounds;
+        var seen = NextMark();
+        for (var i = 0; i < oversize.Count; i++)
+        {
+            Collect(oversize[i], bounds, seen, results);
+        }
+
+        for (var c = 0; c < own.CellListCount; c++)
+        {
+            var items = own.CellLists[c];
+            for (var i = 0; i < items.Count; i++)
+            {
+                Collect(items[i], bounds, seen, results);
             }
         }
     }

@@ -4,55 +4,90 @@ namespace VantaBus.Platform.Physics;
 
 /// <summary>
 /// Finds the trigger overlaps of each step and turns the difference from the last step into enter and
-/// exit events, delivered in the order of the pair keys.
+/// exit events, delivered in the order of the pair keys. Each moving collider keeps the pairs it found
+/// last step and compares this step's few against them, so the work grows with what is near each body,
+/// not with every overlap on the road; only the step's changes are put in order.
 /// </summary>
 internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
 {
     // Room for a busy stage from the start, so the buffers do not grow while it runs.
     private const int InitialCapacity = 128;
 
-    private readonly List<TriggerPair> found = new(InitialCapacity);
     private readonly List<TriggerEvent> events = new(InitialCapacity);
     private readonly List<Collider> candidates = new(InitialCapacity);
-    private List<TriggerPair> active = new(InitialCapacity);
-    private List<TriggerPair> next = new(InitialCapacity);
+    private readonly List<TriggerPair> overlaps = new(InitialCapacity);
+
+    // Colliders that hold pairs, each found by that collider's own query.
+    private readonly List<Collider> keepers = new(InitialCapacity);
+    private readonly List<Change> enters = new(InitialCapacity);
+    private readonly List<Change> exits = new(InitialCapacity);
+    private int step;
 
     // Index of the event being delivered; events after it may still be cancelled.
     private int delivering = -1;
 
-    public int ActiveCount => active.Count;
+    public int ActiveCount { get; private set; }
 
     public void Detect(List<Rigidbody> bodies)
     {
-        found.Clear();
+        step++;
         for (var b = 0; b < bodies.Count; b++)
         {
             var body = bodies[b];
             for (var c = 0; c < body.Colliders.Count; c++)
             {
-                FindOverlaps(body, body.Colliders[c]);
+                Update(body, body.Colliders[c]);
             }
         }
 
-        found.Sort(static (a, b) => a.Key.CompareTo(b.Key));
-        Merge();
+        // A collider that is no longer on a body looked for nothing: its pairs are over, unless another
+        // collider found the same pair this step.
+        for (var k = keepers.Count - 1; k >= 0; k--)
+        {
+            var keeper = keepers[k];
+            var pairs = keeper.TriggerPairs!;
+            if (keeper.TriggerStep != step)
+            {
+                foreach (var pair in pairs)
+                {
+                    exits.Add(new Change(pair, null, -1));
+                }
+
+                ActiveCount -= pairs.Count;
+                pairs.Clear();
+            }
+
+            if (pairs.Count == 0)
+            {
+                keepers[k] = keepers[^1];
+                keepers.RemoveAt(keepers.Count - 1);
+                keeper.IsTriggerKeeper = false;
+            }
+        }
+
+        QueueChanges();
     }
 
     /// <summary>Ends the pairs of a collider that leaves the world; the other side hears the exit.</summary>
     public void Forget(Collider collider)
     {
-        for (var i = active.Count - 1; i >= 0; i--)
+        foreach (var keeper in keepers)
         {
-            var pair = active[i];
-            if (!pair.Involves(collider))
+            var pairs = keeper.TriggerPairs!;
+            for (var i = pairs.Count - 1; i >= 0; i--)
             {
-                continue;
-            }
+                var pair = pairs[i];
+                if (!pair.Involves(collider))
+                {
+                    continue;
+                }
 
-            active.RemoveAt(i);
-            if (!CancelPendingEnter(pair.Key))
-            {
-                events.Add(new TriggerEvent(pair, Enter: false));
+                pairs.RemoveAt(i);
+                ActiveCount--;
+                if (!CancelPendingEnter(pair.Key))
+                {
+                    events.Add(new TriggerEvent(pair, Enter: false));
+                }
             }
         }
     }
@@ -78,10 +113,55 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         }
     }
 
+    /// <summary>Finds what the collider overlaps now and notes what began and ended since its last step.</summary>
+    private void Update(Rigidbody body, Collider own)
+    {
+        own.TriggerStep = step;
+        overlaps.Clear();
+        FindOverlaps(body, own);
+        var kept = own.TriggerPairs;
+        if (overlaps.Count == 0 && (kept is null || kept.Count == 0))
+        {
+            return;
+        }
+
+        kept ??= own.TriggerPairs = new List<TriggerPair>(4);
+        for (var i = 0; i < overlaps.Count; i++)
+        {
+            var at = IndexOf(kept, overlaps[i].Key);
+            if (at >= 0)
+            {
+                // A pair that goes on keeps the bodies it began with, so its exit reaches the same objects.
+                overlaps[i] = kept[at];
+            }
+            else
+            {
+                enters.Add(new Change(overlaps[i], own, i));
+            }
+        }
+
+        foreach (var pair in kept)
+        {
+            if (IndexOf(overlaps, pair.Key) < 0)
+            {
+                exits.Add(new Change(pair, null, -1));
+            }
+        }
+
+        ActiveCount += overlaps.Count - kept.Count;
+        kept.Clear();
+        kept.AddRange(overlaps);
+        if (kept.Count > 0 && !own.IsTriggerKeeper)
+        {
+            own.IsTriggerKeeper = true;
+            keepers.Add(own);
+        }
+    }
+
     private void FindOverlaps(Rigidbody body, Collider own)
     {
         candidates.Clear();
-        grid.Query(own.WorldBounds, candidates);
+        grid.QueryAround(own, candidates);
         for (var i = 0; i < candidates.Count; i++)
         {
             var other = candidates[i];
@@ -96,41 +176,64 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
                 continue;
             }
 
-            if (BoxSeparation.Overlap(own.Box, other.Box, 0f, out _) <= 0f)
+            if (!BoxOverlap.Intersects(own.Box, other.Box))
             {
                 continue;
             }
 
-            found.Add(own.Serial < other.Serial
+            overlaps.Add(own.Serial < other.Serial
                 ? new TriggerPair(own, other, body, other.Body)
                 : new TriggerPair(other, own, other.Body, body));
         }
     }
 
-    private void Merge()
+    /// <summary>
+    /// Turns the step's enters and exits into events in key order. A pair that ended for one collider
+    /// and began for another (its keeper lost its body) simply goes on, with the bodies it began with.
+    /// </summary>
+    private void QueueChanges()
     {
-        next.Clear();
-        int i = 0, j = 0;
-        while (i < active.Count || j < found.Count)
+        if (enters.Count == 0 && exits.Count == 0)
         {
-            var compare = i >= active.Count ? 1 : j >= found.Count ? -1 : active[i].Key.CompareTo(found[j].Key);
+            return;
+        }
+
+        enters.Sort(static (a, b) => a.Pair.Key.CompareTo(b.Pair.Key));
+        exits.Sort(static (a, b) => a.Pair.Key.CompareTo(b.Pair.Key));
+        int i = 0, j = 0;
+        while (i < exits.Count || j < enters.Count)
+        {
+            var compare = i >= exits.Count ? 1 : j >= enters.Count ? -1 : exits[i].Pair.Key.CompareTo(enters[j].Pair.Key);
             if (compare < 0)
             {
-                events.Add(new TriggerEvent(active[i++], Enter: false));
+                events.Add(new TriggerEvent(exits[i++].Pair, Enter: false));
             }
             else if (compare > 0)
             {
-                events.Add(new TriggerEvent(found[j], Enter: true));
-                next.Add(found[j++]);
+                events.Add(new TriggerEvent(enters[j++].Pair, Enter: true));
             }
             else
             {
-                next.Add(active[i++]);
-                j++;
+                var moved = enters[j++];
+                moved.Keeper!.TriggerPairs![moved.Index] = exits[i++].Pair;
             }
         }
 
-        (active, next) = (next, active);
+        enters.Clear();
+        exits.Clear();
+    }
+
+    private static int IndexOf(List<TriggerPair> pairs, long key)
+    {
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            if (pairs[i].Key == key)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private bool CancelPendingEnter(long key)
@@ -176,4 +279,7 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
             host.Lifecycle.SendTrigger(receiver, other, enter);
         }
     }
+
+    /// <summary>A pair that began or ended this step; a beginning one says which collider keeps it, and where.</summary>
+    private readonly record struct Change(TriggerPair Pair, Collider? Keeper, int Index);
 }

@@ -131,6 +131,29 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void Two_moving_triggers_stay_paired_when_the_side_that_found_the_pair_loses_its_body()
+    {
+        var first = scene.Box("First", Vector3.Zero, new Vector3(2f), trigger: true);
+        var second = scene.Box("Second", new Vector3(1f, 0f, 0f), new Vector3(2f), trigger: true);
+        var firstBody = PhysicsScene.Body(first.GameObject, kinematic: true);
+        PhysicsScene.Body(second.GameObject, kinematic: true);
+        var log = PhysicsScene.Log(first.GameObject);
+        scene.Steps(2);
+        Assert.Equal(["enter Second"], log.Entries);
+
+        // The pair now stands on the other side's body alone: it goes on, without an exit and a new enter.
+        firstBody.Enabled = false;
+        scene.Steps(2);
+        Assert.Equal(["enter Second"], log.Entries);
+        Assert.Equal(1, scene.World.TriggerPairCount);
+
+        second.Transform.Position = new Vector3(10f, 0f, 0f);
+        scene.Steps(2);
+        Assert.Equal(["enter Second", "exit Second"], log.Entries);
+        Assert.Equal(0, scene.World.TriggerPairCount);
+    }
+
+    [Fact]
     public void Colliders_of_one_body_do_not_trigger_each_other()
     {
         var root = scene.Host.CreateObject("Bus");
