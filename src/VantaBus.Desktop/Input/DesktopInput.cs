@@ -22,6 +22,11 @@ internal sealed class DesktopInput(ScriptRunner? script)
     {
         host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         PollPointer(host);
+        if (AnyKey.WentDown(this))
+        {
+            host.Ui.PressKey();
+        }
+
         driving.Apply(DrivingKeys.Read(this), Raylib.GetFrameTime(), host.Driving);
         script?.Drive(host);
         if (!IsDriving(host))

@@ -32,6 +32,8 @@ public sealed class AsyncSceneManager : Component
 
     public UiAnimator? LaunchScreenAnimator;
 
+    private bool launched;
+
     public void MuteAllSound() => Host.Audio.ListenerVolume = 0f;
 
     public void UnMuteAllSound() => Host.Audio.ListenerVolume = 1f;
@@ -41,6 +43,13 @@ public sealed class AsyncSceneManager : Component
 
     public void LaunchMainScreen()
     {
+        // A press that skips the title and the chain's own end may both come in one frame; one launch is enough.
+        if (launched)
+        {
+            return;
+        }
+
+        launched = true;
         var profile = Host.Services.Profile;
         if (!profile.HasKey(ProfileKeys.Agreed))
         {
@@ -76,6 +85,20 @@ public sealed class AsyncSceneManager : Component
         }
 
         PlayEnterAnimation();
+    }
+
+    /// <summary>
+    /// A key or a click while the title plays goes straight to the end of its chain, so a returning player
+    /// need not sit through it: the launch has already made its settings, and the next scene is the same.
+    /// </summary>
+    public void SkipTitle() => LaunchMainScreen();
+
+    protected override void Update()
+    {
+        if (Host.Ui.AnyPressThisFrame)
+        {
+            SkipTitle();
+        }
     }
 
     private void SlideTitleAndShowCredit()

@@ -17,6 +17,7 @@ public sealed class UiRouter
     private readonly UiNavigator navigator;
     private readonly UiScriptedInput scripted;
     private Selectable? selected;
+    private bool keyPending;
 
     internal UiRouter(GameHost host)
     {
@@ -49,6 +50,12 @@ public sealed class UiRouter
     public void PointerMove(Vector2 screen, int pointer = 0) => queue.Add(new PointerInput(PointerInputKind.Move, screen, pointer));
 
     public void PointerUp(Vector2 screen, int pointer = 0) => queue.Add(new PointerInput(PointerInputKind.Up, screen, pointer));
+
+    /// <summary>A key of the keyboard or a button of a gamepad went down; the next frame hears it.</summary>
+    public void PressKey() => keyPending = true;
+
+    /// <summary>Whether a key or a pointer went down for this frame: for screens that any press moves on, such as a title.</summary>
+    public bool AnyPressThisFrame { get; private set; }
 
     /// <summary>
     /// Every widget to draw this frame, canvas by canvas in sort order and depth first within a canvas, so
@@ -144,9 +151,13 @@ public sealed class UiRouter
 
     internal void DispatchPending()
     {
+        AnyPressThisFrame = keyPending;
+        keyPending = false;
+
         // A handler may queue more input; it is taken in the same pass.
         for (var i = 0; i < queue.Count; i++)
         {
+            AnyPressThisFrame |= queue[i].Kind == PointerInputKind.Down;
             dispatcher.Handle(queue[i]);
         }
 

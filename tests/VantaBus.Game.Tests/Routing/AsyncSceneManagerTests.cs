@@ -113,6 +113,60 @@ public class AsyncSceneManagerTests
         Assert.Equal(timeline.TitleHeight, timeline.Rise, 0.5f);
     }
 
+    [Theory]
+    [InlineData(true, 1, SceneNames.MainMenu)]
+    [InlineData(false, 1, SceneNames.MainMenu)]
+    [InlineData(true, null, SceneNames.TermsandConditions)]
+    public void A_press_during_the_title_goes_straight_to_the_next_scene_with_the_same_writes(bool key, int? agreed, string expected)
+    {
+        var whole = new GameRun();
+        Seed(whole, agreed);
+        whole.Boot();
+        whole.RunUntilScene(expected);
+        RunStateReset.ToProcessStart();
+        Seed(run, agreed);
+
+        run.Boot();
+        run.Host.RunFor(0.3);
+        Press(key);
+        run.RunUntilScene(expected, timeoutSeconds: 0.1);
+
+        Assert.Equal(whole.Profile.Writes, run.Profile.Writes);
+        Assert.Equal([SceneNames.Boot, expected], run.ScenesLoaded);
+        Assert.True(run.Host.Time.RealtimeSinceStartup < 1, $"the next scene opened {run.Host.Time.RealtimeSinceStartup:F2} s after the launch");
+    }
+
+    [Fact]
+    public void Moving_the_pointer_over_the_title_does_not_skip_it()
+    {
+        run.Boot();
+        run.Host.Ui.PointerMove(run.Host.Ui.ScreenSize / 2f);
+        run.Host.RunFor(1);
+
+        Assert.Equal(SceneNames.Boot, run.ActiveScene);
+    }
+
+    private static void Seed(GameRun target, int? agreed)
+    {
+        if (agreed is { } value)
+        {
+            target.Profile.Seed(ProfileKeys.Agreed, value);
+        }
+    }
+
+    private void Press(bool key)
+    {
+        if (key)
+        {
+            run.Host.Ui.PressKey();
+            return;
+        }
+
+        var centre = run.Host.Ui.ScreenSize / 2f;
+        run.Host.Ui.PointerDown(centre);
+        run.Host.Ui.PointerUp(centre);
+    }
+
     /// <summary>When each stage of the boot animation first showed, watched frame by frame.</summary>
     private sealed class Timeline
     {
