@@ -14,6 +14,11 @@ internal sealed class BlockRunner(DrivenStage driven, FrameRenderer game, BareSc
     private long drawnBytes;
     private long drawnFrames;
 
+    /// <summary>Game frames whose drawing allocated anything: a vehicle's first appearance sends its meshes to the card.</summary>
+    public long FramesThatAllocated { get; private set; }
+
+    public long FramesDrawn => drawnFrames;
+
     /// <summary>CPU time of a game step on its own, on average over the game frames measured.</summary>
     public double StepMilliseconds => steps == 0 ? 0 : stepMilliseconds / steps;
 
@@ -41,8 +46,10 @@ internal sealed class BlockRunner(DrivenStage driven, FrameRenderer game, BareSc
             steps++;
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Draw(driven.Host);
-            drawnBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            drawnBytes += bytes;
             drawnFrames++;
+            FramesThatAllocated += bytes > 0 ? 1 : 0;
         }
 
         if (passes is not null)

@@ -122,7 +122,8 @@ internal sealed class WindowFigures : IFigureSet
         Console.Error.WriteLine(
             $"stage {stage + 1} ({renderers} mesh renderers), driven {driven.Travelled:F0} m; " +
             $"bare frame: {meshes} meshes, {triangles} triangles, {texts} texts, {rectangles} rectangles; " +
-            $"a game step takes {runner.StepMilliseconds:F2} ms of a game frame");
+            $"a game step takes {runner.StepMilliseconds:F2} ms of a game frame; " +
+            $"{runner.FramesThatAllocated} of {runner.FramesDrawn} game frames allocated while drawing");
         for (var p = 0; p < Presets.Length; p++)
         {
             Console.WriteLine($"BENCH window_frame_ms_{Presets[p].Name} {Median(frames[p]):F2} ms");
