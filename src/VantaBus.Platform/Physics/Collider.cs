@@ -18,10 +18,13 @@ public abstract class Collider : Component
     internal CellSpan Cells;
     internal GridPlacement Placement;
 
-    // The lists of the cells in Cells, in the order the grid walks them, so the collider's own
-    // neighbourhood is read without looking its cells up again; only the first CellListCount count.
-    internal List<Collider>[] CellLists = [];
+    // The cells in Cells, in the order the grid walks them, so the collider's own neighbourhood is read
+    // without looking its cells up again; only the first CellListCount count. With them, whether it was
+    // placed as one on a body, and the top of its box then.
+    internal GridCell[] CellLists = [];
     internal int CellListCount;
+    internal bool PlacedMoving;
+    internal float PlacedTop;
 
     // The trigger pairs this collider found in its last step on a body, and that step's number.
     internal List<TriggerPair>? TriggerPairs;

@@ -168,8 +168,10 @@ public sealed class PhysicsWorld
     {
         collider.Box = collider.BuildWorldBox();
         collider.WorldBounds = collider.Box.Bounds;
-        grid.Place(collider);
+
+        // The grid files a collider by whether it is on a body, so that comes first.
         SetBody(collider, collider.FindBody());
+        grid.Place(collider);
     }
 
     private static void SetBody(Collider collider, Rigidbody? body)

@@ -88,12 +88,9 @@ internal sealed class RayCaster(SpatialGrid grid)
         var deltaZ = stepZ == 0 ? float.PositiveInfinity : size / MathF.Abs(direction.Z);
         while (true)
         {
-            if (grid.TryGetCell(x, z, out var items))
+            if (grid.TryGetCell(x, z, out var cell))
             {
-                for (var i = 0; i < items.Count; i++)
-                {
-                    Test(items[i]);
-                }
+                TestCell(cell);
             }
 
             var leave = MathF.Min(nextX, nextZ);
@@ -117,6 +114,30 @@ internal sealed class RayCaster(SpatialGrid grid)
             {
                 return;
             }
+        }
+    }
+
+    /// <summary>
+    /// Tests a cell's colliders. The still ones come highest top first, so those whose tops are all below
+    /// the lowest the ray reaches are passed over together: a ray above the road skips the road.
+    /// </summary>
+    private void TestCell(GridCell cell)
+    {
+        var lowest = MathF.Min(origin.Y, origin.Y + (direction.Y * limit));
+        var items = cell.Items;
+        for (var i = 0; i < cell.MovingFrom; i++)
+        {
+            if (items[i].WorldBounds.Max.Y < lowest)
+            {
+                break;
+            }
+
+            Test(items[i]);
+        }
+
+        for (var i = cell.MovingFrom; i < items.Count; i++)
+        {
+            Test(items[i]);
         }
     }
 

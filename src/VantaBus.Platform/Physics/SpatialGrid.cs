@@ -9,15 +9,11 @@ internal sealed class SpatialGrid
 {
     public const int MaxCellsPerCollider = 256;
 
-    // A cell holds its static props plus whatever traffic bunches up in it; starting roomy keeps the
-    // lists from growing when vehicles meet.
-    private const int CellCapacity = 16;
-
     // Far enough for any stage, small enough that spans and keys never overflow.
     private const float CoordinateLimit = 1 << 28;
 
-    private readonly Dictionary<long, List<Collider>> cells = [];
-    private readonly Stack<List<Collider>> spare = new();
+    private readonly Dictionary<long, GridCell> cells = [];
+    private readonly Stack<GridCell> spare = new();
     private readonly List<Collider> oversize = [];
     private readonly float inverseCellSize;
     private int mark;
@@ -47,7 +43,11 @@ internal sealed class SpatialGrid
     {
         var bounds = collider.WorldBounds;
         var span = new CellSpan(CellOf(bounds.Min.X), CellOf(bounds.Min.Z), CellOf(bounds.Max.X), CellOf(bounds.Max.Z));
-        if (collider.Placement == GridPlacement.Cells && span == collider.Cells)
+
+        // A still collider keeps its place among the still ones by its top, so it is placed again when that moves.
+        var moving = collider.Body is not null;
+        if (collider.Placement == GridPlacement.Cells && span == collider.Cells && collider.PlacedMoving == moving &&
+            (moving || collider.PlacedTop == bounds.Max.Y))
         {
             return;
         }
@@ -69,7 +69,7 @@ internal sealed class SpatialGrid
         // The array only grows, so a body moving between one, two and four cells makes no garbage.
         if (collider.CellLists.Length < span.Count)
         {
-            collider.CellLists = new List<Collider>[Math.Max((int)span.Count, collider.CellLists.Length * 2)];
+            collider.CellLists = new GridCell[Math.Max((int)span.Count, collider.CellLists.Length * 2)];
         }
 
         var count = 0;
@@ -77,13 +77,15 @@ internal sealed class SpatialGrid
         {
             for (var z = span.MinZ; z <= span.MaxZ; z++)
             {
-                var items = CellAt(x, z);
-                items.Add(collider);
-                collider.CellLists[count++] = items;
+                var cell = CellAt(x, z);
+                cell.Add(collider, moving);
+                collider.CellLists[count++] = cell;
             }
         }
 
         collider.CellListCount = count;
+        collider.PlacedMoving = moving;
+        collider.PlacedTop = bounds.Max.Y;
 
         collider.Cells = span;
         collider.Placement = GridPlacement.Cells;
@@ -109,12 +111,12 @@ internal sealed class SpatialGrid
             {
                 for (var z = span.MinZ; z <= span.MaxZ; z++)
                 {
-                    var items = collider.CellLists[index];
+                    var cell = collider.CellLists[index];
                     collider.CellLists[index++] = null!;
-                    if (items.Remove(collider) && items.Count == 0)
+                    if (cell.Remove(collider) && cell.Items.Count == 0)
                     {
                         cells.Remove(Key(x, z));
-                        spare.Push(items);
+                        spare.Push(cell);
                     }
                 }
             }
@@ -124,7 +126,7 @@ internal sealed class SpatialGrid
         collider.Placement = GridPlacement.None;
     }
 
-    public bool TryGetCell(int x, int z, out List<Collider> items) => cells.TryGetValue(Key(x, z), out items!);
+    public bool TryGetCell(int x, int z, out GridCell cell) => cells.TryGetValue(Key(x, z), out cell!);
 
     /// <summary>Adds to <paramref name="results"/>, once each, the colliders whose boxes meet <paramref name="bounds"/>.</summary>
     public void Query(in Bounds bounds, List<Collider> results)
@@ -149,14 +151,9 @@ internal sealed class SpatialGrid
         {
             for (var z = minZ; z <= maxZ; z++)
             {
-                if (!cells.TryGetValue(Key(x, z), out var items))
+                if (cells.TryGetValue(Key(x, z), out var cell))
                 {
-                    continue;
-                }
-
-                for (var i = 0; i < items.Count; i++)
-                {
-                    Collect(items[i], bounds, seen, results);
+                    cell.Collect(bounds, seen, results);
                 }
             }
         }
@@ -183,15 +180,11 @@ internal sealed class SpatialGrid
 
         for (var c = 0; c < own.CellListCount; c++)
         {
-            var items = own.CellLists[c];
-            for (var i = 0; i < items.Count; i++)
-            {
-                Collect(items[i], bounds, seen, results);
-            }
+            own.CellLists[c].Collect(bounds, seen, results);
         }
     }
 
-    private static void Collect(Collider collider, in Bounds bounds, int seen, List<Collider> results)
+    public static void Collect(Collider collider, in Bounds bounds, int seen, List<Collider> results)
     {
         if (collider.Mark == seen)
         {
@@ -207,15 +200,15 @@ internal sealed class SpatialGrid
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    private List<Collider> CellAt(int x, int z)
+    private GridCell CellAt(int x, int z)
     {
         var key = Key(x, z);
-        if (!cells.TryGetValue(key, out var items))
+        if (!cells.TryGetValue(key, out var cell))
         {
-            items = spare.Count > 0 ? spare.Pop() : new List<Collider>(CellCapacity);
-            cells.Add(key, items);
+            cell = spare.Count > 0 ? spare.Pop() : new GridCell();
+            cells.Add(key, cell);
         }
 
-        return items;
+        return cell;
     }
 }
