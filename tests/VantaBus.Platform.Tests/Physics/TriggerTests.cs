@@ -154,6 +154,25 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_still_trigger_raised_above_the_road_meets_the_body_that_comes_under_it()
+    {
+        // The road is under everything; a still barrier that rises out of it must still meet a body
+        // coming along, however the cell keeps its colliders.
+        scene.Box("Road", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var barrier = scene.Box("Barrier", new Vector3(0f, -5f, 0f), new Vector3(6f, 2f, 1f), trigger: true);
+        var log = PhysicsScene.Log(barrier.GameObject);
+        var bus = scene.Box("Bus", new Vector3(0f, 3f, 30f), new Vector3(2f));
+        PhysicsScene.Body(bus.GameObject, kinematic: true);
+        scene.Steps(2);
+
+        barrier.Transform.Position = new Vector3(0f, 3f, 0f);
+        bus.Transform.Position = new Vector3(0f, 3f, 0f);
+        scene.Steps(2);
+
+        Assert.Equal(["enter Bus"], log.Entries);
+    }
+
+    [Fact]
     public void Colliders_of_one_body_do_not_trigger_each_other()
     {
         var root = scene.Host.CreateObject("Bus");
