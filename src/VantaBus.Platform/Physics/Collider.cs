@@ -27,7 +27,7 @@ public abstract class Collider : Component
     internal float PlacedTop;
 
     // The trigger pairs this collider found in its last step on a body, and that step's number.
-    internal List<TriggerPair>? TriggerPairs;
+    internal TriggerPairSet? TriggerPairs;
     internal int TriggerStep;
     internal bool IsTriggerKeeper;
 

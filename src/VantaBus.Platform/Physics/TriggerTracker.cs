@@ -15,13 +15,14 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
 
     private readonly List<TriggerEvent> events = new(InitialCapacity);
     private readonly List<Collider> candidates = new(InitialCapacity);
-    private readonly List<TriggerPair> overlaps = new(InitialCapacity);
 
     // Colliders that hold pairs, each found by that collider's own query.
     private readonly List<Collider> keepers = new(InitialCapacity);
     private readonly List<Change> enters = new(InitialCapacity);
     private readonly List<Change> exits = new(InitialCapacity);
     private int step;
+    private Action<TriggerPair>? ended;
+    private Action<TriggerPair>? forgotten;
 
     // Index of the event being delivered; events after it may still be cancelled.
     private int delivering = -1;
@@ -42,19 +43,14 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
 
         // A collider that is no longer on a body looked for nothing: its pairs are over, unless another
         // collider found the same pair this step.
+        ended ??= pair => exits.Add(new Change(pair, null, -1));
         for (var k = keepers.Count - 1; k >= 0; k--)
         {
             var keeper = keepers[k];
             var pairs = keeper.TriggerPairs!;
             if (keeper.TriggerStep != step)
             {
-                foreach (var pair in pairs)
-                {
-                    exits.Add(new Change(pair, null, -1));
-                }
-
-                ActiveCount -= pairs.Count;
-                pairs.Clear();
+                ActiveCount -= pairs.RemoveUnstamped(step, ended);
             }
 
             if (pairs.Count == 0)
@@ -71,24 +67,17 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
     /// <summary>Ends the pairs of a collider that leaves the world; the other side hears the exit.</summary>
     public void Forget(Collider collider)
     {
+        forgotten ??= pair =>
+        {
+            if (!CancelPendingEnter(pair.Key))
+            {
+                events.Add(new TriggerEvent(pair, Enter: false));
+            }
+        };
+
         foreach (var keeper in keepers)
         {
-            var pairs = keeper.TriggerPairs!;
-            for (var i = pairs.Count - 1; i >= 0; i--)
-            {
-                var pair = pairs[i];
-                if (!pair.Involves(collider))
-                {
-                    continue;
-                }
-
-                pairs.RemoveAt(i);
-                ActiveCount--;
-                if (!CancelPendingEnter(pair.Key))
-                {
-                    events.Add(new TriggerEvent(pair, Enter: false));
-                }
-            }
+            ActiveCount -= keeper.TriggerPairs!.RemoveInvolving(collider, forgotten);
         }
     }
 
@@ -113,53 +102,15 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         }
     }
 
-    /// <summary>Finds what the collider overlaps now and notes what began and ended since its last step.</summary>
+    /// <summary>
+    /// Finds what the collider overlaps now and notes what began and ended since its last step. A pair
+    /// that goes on keeps the bodies it began with, so its exit reaches the same objects as its enter.
+    /// </summary>
     private void Update(Rigidbody body, Collider own)
     {
         own.TriggerStep = step;
-        overlaps.Clear();
-        FindOverlaps(body, own);
-        var kept = own.TriggerPairs;
-        if (overlaps.Count == 0 && (kept is null || kept.Count == 0))
-        {
-            return;
-        }
-
-        kept ??= own.TriggerPairs = new List<TriggerPair>(4);
-        for (var i = 0; i < overlaps.Count; i++)
-        {
-            var at = IndexOf(kept, overlaps[i].Key);
-            if (at >= 0)
-            {
-                // A pair that goes on keeps the bodies it began with, so its exit reaches the same objects.
-                overlaps[i] = kept[at];
-            }
-            else
-            {
-                enters.Add(new Change(overlaps[i], own, i));
-            }
-        }
-
-        foreach (var pair in kept)
-        {
-            if (IndexOf(overlaps, pair.Key) < 0)
-            {
-                exits.Add(new Change(pair, null, -1));
-            }
-        }
-
-        ActiveCount += overlaps.Count - kept.Count;
-        kept.Clear();
-        kept.AddRange(overlaps);
-        if (kept.Count > 0 && !own.IsTriggerKeeper)
-        {
-            own.IsTriggerKeeper = true;
-            keepers.Add(own);
-        }
-    }
-
-    private void FindOverlaps(Rigidbody body, Collider own)
-    {
+        var pairs = own.TriggerPairs;
+        var before = pairs?.Count ?? 0;
         candidates.Clear();
         grid.QueryAround(own, candidates);
         for (var i = 0; i < candidates.Count; i++)
@@ -181,9 +132,42 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
                 continue;
             }
 
-            overlaps.Add(own.Serial < other.Serial
+            var key = own.Serial < other.Serial
+                ? ((long)own.Serial << 32) | (uint)other.Serial
+                : ((long)other.Serial << 32) | (uint)own.Serial;
+            var at = pairs?.IndexOf(key) ?? -1;
+            if (at >= 0)
+            {
+                pairs!.Stamp(at, step);
+                continue;
+            }
+
+            pairs ??= own.TriggerPairs = new TriggerPairSet();
+            pairs.Add(own.Serial < other.Serial
                 ? new TriggerPair(own, other, body, other.Body)
-                : new TriggerPair(other, own, other.Body, body));
+                : new TriggerPair(other, own, other.Body, body), step);
+        }
+
+        if (pairs is null)
+        {
+            return;
+        }
+
+        var added = pairs.Count - before;
+        ended ??= pair => exits.Add(new Change(pair, null, -1));
+        var removed = pairs.RemoveUnstamped(step, ended);
+
+        // What this step added is now at the end, after the pairs that went on.
+        for (var i = pairs.Count - added; i < pairs.Count; i++)
+        {
+            enters.Add(new Change(pairs[i], own, i));
+        }
+
+        ActiveCount += added - removed;
+        if (pairs.Count > 0 && !own.IsTriggerKeeper)
+        {
+            own.IsTriggerKeeper = true;
+            keepers.Add(own);
         }
     }
 
@@ -221,19 +205,6 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
 
         enters.Clear();
         exits.Clear();
-    }
-
-    private static int IndexOf(List<TriggerPair> pairs, long key)
-    {
-        for (var i = 0; i < pairs.Count; i++)
-        {
-            if (pairs[i].Key == key)
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 
     private bool CancelPendingEnter(long key)
