@@ -50,6 +50,13 @@ internal static class BoxOverlap
             return false;
         }
 
+        // Two upright boxes (turned about the vertical alone, as most things stand on a road) share their
+        // up axis, and then every crossing of edges is one of the axes above or none at all.
+        if (a.AxisY == Vector3.UnitY && b.AxisY == Vector3.UnitY)
+        {
+            return true;
+        }
+
         float q00 = a00 + Epsilon, q01 = a01 + Epsilon, q02 = a02 + Epsilon;
         float q10 = a10 + Epsilon, q11 = a11 + Epsilon, q12 = a12 + Epsilon;
         float q20 = a20 + Epsilon, q21 = a21 + Epsilon, q22 = a22 + Epsilon;

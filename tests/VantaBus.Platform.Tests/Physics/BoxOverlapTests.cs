@@ -46,10 +46,16 @@ public sealed class BoxOverlapTests
     private static OrientedBox RandomBox(Random random)
     {
         var centre = new Vector3(Next(random, -3f, 3f), Next(random, -3f, 3f), Next(random, -3f, 3f));
-        var turn = EulerAngles.ToQuaternion(new Vector3(Next(random, 0f, 360f), Next(random, 0f, 360f), Next(random, 0f, 360f)));
+        var yaw = Next(random, 0f, 360f);
 
-        // Every tenth box stands square, so parallel edges are met as well as turned ones.
-        var rotation = random.Next(10) == 0 ? Quaternion.Identity : turn;
+        // Some boxes stand square and more stand upright, turned about the vertical alone, as most
+        // things on a road do: parallel edges are met as well as edges turned every way.
+        var rotation = random.Next(10) switch
+        {
+            0 => Quaternion.Identity,
+            < 5 => EulerAngles.ToQuaternion(new Vector3(0f, yaw, 0f)),
+            _ => EulerAngles.ToQuaternion(new Vector3(Next(random, 0f, 360f), yaw, Next(random, 0f, 360f))),
+        };
         return new OrientedBox(centre, rotation, new Vector3(Next(random, 0.1f, 3f), Next(random, 0.1f, 3f), Next(random, 0.1f, 3f)));
     }
 
