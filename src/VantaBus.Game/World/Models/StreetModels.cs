@@ -108,6 +108,8 @@ internal static class StreetModels
     /// <summary>The rounded head of a stone: a short cylinder across its face, closed at the front and back.</summary>
     private static void Head(FacetBuilder builder, float height, float radius, float halfThickness, Color color)
     {
+        // A little thinner than the body, so its round ends do not lie in the plane of the body's faces.
+        halfThickness -= 0.012f;
         var middle = new Vector3(0f, height, 0f);
         builder.Frustum(middle, middle + new Vector3(0f, 0f, halfThickness), radius, radius, 8, color, color);
         builder.Frustum(middle, middle - new Vector3(0f, 0f, halfThickness), radius, radius, 8, color, color);

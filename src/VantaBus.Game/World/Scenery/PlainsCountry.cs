@@ -14,6 +14,8 @@ internal static class PlainsCountry
     private const float VillageSpacing = 620f;
     private const float FieldDepth = 24f;
     private const int FieldRows = 3;
+    private const float BundWidth = 0.35f;
+    private const float BundHeight = 0.3f;
 
     private static readonly Color YoungPaddy = new(0.47f, 0.74f, 0.26f);
     private static readonly Color RipePaddy = new(0.68f, 0.72f, 0.3f);
@@ -113,9 +115,12 @@ internal static class PlainsCountry
         var plain = site.Decor.At(middle);
         plain.Facet(corners[0] - Vector3.UnitY, crop, corners);
         var facing = site.Facing(middle);
-        var bund = new Vector3(0.35f, 0.3f, length);
-        plain.Box(centre + (across * near) + new Vector3(0f, height - centre.Y, 0f), facing, bund, Bund, bottom: false);
-        plain.Box(centre - ahead + (across * ((near + far) / 2f)) + new Vector3(0f, height - centre.Y, 0f), facing, new Vector3(far - near, 0.3f, 0.35f), Bund, bottom: false);
+        var lift = new Vector3(0f, height - centre.Y, 0f);
+        plain.Box(centre + (across * near) + lift, facing, new Vector3(BundWidth, BundHeight, length), Bund, bottom: false);
+
+        // The end bund starts where the side bund stops: laid over its corner, their tops would share a plane.
+        var start = near + (BundWidth / 2f);
+        plain.Box(centre - ahead + (across * ((start + far) / 2f)) + lift, facing, new Vector3(far - start, BundHeight, BundWidth), Bund, bottom: false);
         if (SceneryNoise.Hash(number, side, 32) < 0.35f)
         {
             site.Plant(TreeModels.Palms[number % TreeModels.Palms.Count], corners[2] with { Y = ground }, number, 1f, 1f);

@@ -116,7 +116,8 @@ internal static class RoadsideFurniture
 
             var plain = site.Decor.At(at);
             var facing = site.Facing(at);
-            plain.Box(foot + new Vector3(0f, 0.3f, 0f), facing, post with { Y = 0.9f }, PostWhite);
+            // The pieces meet where one stops and the next starts: overlapping, their sides would share planes.
+            plain.Box(foot + new Vector3(0f, 0.285f, 0f), facing, post with { Y = 0.87f }, PostWhite);
             plain.Box(foot + new Vector3(0f, 0.8f, 0f), facing, post with { Y = 0.16f }, PostBand);
             plain.Box(foot + new Vector3(0f, 0.95f, 0f), facing, post with { Y = 0.14f }, PostWhite, bottom: false);
         }

@@ -38,7 +38,7 @@ public sealed class ModelSurfaceTests
 
         // The embankment pieces overlap at their joints by design: they are one colour in one material.
         // The roadside's merged plain decoration ("Plain0" and on) still lays some pieces over each other in
-        // the plains; that is an open fault of the roadside, left out here until it is mended.
+        // the villages, towns, wires and city ends; that is an open fault of the roadside, left out here until it is mended.
         var triangles = CoplanarFaces.Triangles(
             host.ActiveScene.Roots,
             o => (!o.Name.StartsWith("Road", StringComparison.Ordinal) || o.Name == "RoadSurface") && !o.Name.StartsWith("Plain", StringComparison.Ordinal));
