@@ -17,6 +17,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly StatusLineRenderer status;
     private readonly List<PlatformCamera> cameras = [];
+    private readonly PictureSchedule pictures = new();
     private readonly Dictionary<(int Width, int Height, int Samples), MultisampleTarget?> multisampled = [];
     private readonly HashSet<(int Width, int Height, int Samples)> multisampledThisFrame = [];
     private readonly List<(int Width, int Height, int Samples)> multisampledUnused = [];
@@ -32,6 +33,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(GameHost host)
     {
         textures.BeginFrame();
+        pictures.BeginFrame();
         world.BeginFrame(host);
         cameras.Clear();
         SceneQuery.CollectEnabled(host, cameras);
@@ -41,9 +43,20 @@ internal sealed class FrameRenderer : IDisposable
         var preset = host.Render.ActivePreset;
         foreach (var camera in cameras)
         {
-            if (camera.TargetTexture is { } target)
+            if (camera.TargetTexture is not { } target)
             {
-                DrawPicture(host, textures.TargetFor(target), preset.Msaa, camera);
+                continue;
+            }
+
+            var destination = textures.TargetFor(target);
+            if (pictures.IsDue(camera, host.Render.QualityLevel))
+            {
+                DrawPicture(host, destination, preset.Msaa, camera);
+            }
+            else
+            {
+                // A picture left as it was this frame keeps its multisampled twin for the next.
+                multisampledThisFrame.Add((destination.Texture.Width, destination.Texture.Height, preset.Msaa));
             }
         }
 
@@ -147,7 +160,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawScreenCameras(GameHost host)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The first camera clears to its own colour; black shows only when there is none.
         var cleared = false;
         foreach (var camera in cameras)
         {
@@ -163,6 +176,11 @@ internal sealed class FrameRenderer : IDisposable
             }
 
             world.Draw(host, camera);
+        }
+
+        if (!cleared)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
     }
 }
