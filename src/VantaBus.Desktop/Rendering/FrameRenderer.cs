@@ -1,6 +1,7 @@
 using Raylib_cs;
 using VantaBus.Platform;
 using VantaBus.Platform.Rendering;
+using VantaBus.Platform.Vehicles;
 using PlatformCamera = VantaBus.Platform.Rendering.Camera;
 
 namespace VantaBus.Desktop.Rendering;
@@ -30,6 +31,8 @@ internal sealed class FrameRenderer : IDisposable
         status = new StatusLineRenderer(fonts);
     }
 
+    public IFramePassTimer? PassTimer { get; set; }
+
     public void Draw(GameHost host)
     {
         textures.BeginFrame();
@@ -38,7 +41,9 @@ internal sealed class FrameRenderer : IDisposable
         cameras.Clear();
         SceneQuery.CollectEnabled(host, cameras);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        PassTimer?.Begin(FramePass.Shadow);
         world.DrawShadows(host, PlatformCamera.FindMain(host));
+        PassTimer?.End(FramePass.Shadow);
 
         var preset = host.Render.ActivePreset;
         foreach (var camera in cameras)
@@ -51,7 +56,10 @@ internal sealed class FrameRenderer : IDisposable
             var destination = textures.TargetFor(target);
             if (pictures.IsDue(camera, host.Render.QualityLevel))
             {
+                var pass = camera.GameObject.GetComponentInParent<MiniMapCamera>() is null ? FramePass.Mirrors : FramePass.Minimap;
+                PassTimer?.Begin(pass);
                 DrawPicture(host, destination, preset.Msaa, camera);
+                PassTimer?.End(pass);
             }
             else
             {
@@ -71,6 +79,7 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.SetTextureFilter(worldPicture.Texture, TextureFilter.Bilinear);
         }
 
+        PassTimer?.Begin(FramePass.World);
         DrawPicture(host, worldPicture, preset.Msaa, null);
 
         Raylib.BeginDrawing();
@@ -83,9 +92,14 @@ internal sealed class FrameRenderer : IDisposable
             System.Numerics.Vector2.Zero,
             0f,
             Raylib_cs.Color.White);
+        PassTimer?.End(FramePass.World);
+        PassTimer?.Begin(FramePass.Canvas);
         canvas.Draw(host);
         status.Draw(host);
+        PassTimer?.End(FramePass.Canvas);
+        PassTimer?.Begin(FramePass.Present);
         Raylib.EndDrawing();
+        PassTimer?.End(FramePass.Present);
         textures.EndFrame();
         world.EndFrame();
         FreeUnusedMultisampling();
