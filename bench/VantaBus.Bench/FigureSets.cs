@@ -3,6 +3,7 @@ using VantaBus.Bench.Handling;
 using VantaBus.Bench.Soak;
 using VantaBus.Bench.Stages;
 using VantaBus.Bench.Traffic;
+using VantaBus.Bench.Window;
 
 namespace VantaBus.Bench;
 
@@ -19,6 +20,7 @@ internal static class FigureSets
         new KillFigureSet(),
         new StageFigures(),
         new HandlingFigures(),
+        new WindowFigures(),
     ];
 
     public static IFigureSet? Find(string name)

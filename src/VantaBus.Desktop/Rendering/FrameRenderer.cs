@@ -1,6 +1,7 @@
 using Raylib_cs;
 using VantaBus.Platform;
 using VantaBus.Platform.Rendering;
+using VantaBus.Platform.Vehicles;
 using PlatformCamera = VantaBus.Platform.Rendering.Camera;
 
 namespace VantaBus.Desktop.Rendering;
@@ -17,6 +18,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly StatusLineRenderer status;
     private readonly List<PlatformCamera> cameras = [];
+    private readonly PictureSchedule pictures = new();
     private readonly Dictionary<(int Width, int Height, int Samples), MultisampleTarget?> multisampled = [];
     private readonly HashSet<(int Width, int Height, int Samples)> multisampledThisFrame = [];
     private readonly List<(int Width, int Height, int Samples)> multisampledUnused = [];
@@ -29,21 +31,40 @@ internal sealed class FrameRenderer : IDisposable
         status = new StatusLineRenderer(fonts);
     }
 
+    public IFramePassTimer? PassTimer { get; set; }
+
     public void Draw(GameHost host)
     {
         textures.BeginFrame();
+        pictures.BeginFrame();
         world.BeginFrame(host);
         cameras.Clear();
         SceneQuery.CollectEnabled(host, cameras);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        PassTimer?.Begin(FramePass.Shadow);
         world.DrawShadows(host, PlatformCamera.FindMain(host));
+        PassTimer?.End(FramePass.Shadow);
 
         var preset = host.Render.ActivePreset;
         foreach (var camera in cameras)
         {
-            if (camera.TargetTexture is { } target)
+            if (camera.TargetTexture is not { } target)
             {
-                DrawPicture(host, textures.TargetFor(target), preset.Msaa, camera);
+                continue;
+            }
+
+            var destination = textures.TargetFor(target);
+            if (pictures.IsDue(camera, host.Render.QualityLevel))
+            {
+                var pass = camera.GameObject.GetComponentInParent<MiniMapCamera>() is null ? FramePass.Mirrors : FramePass.Minimap;
+                PassTimer?.Begin(pass);
+                DrawPicture(host, destination, preset.Msaa, camera);
+                PassTimer?.End(pass);
+            }
+            else
+            {
+                // A picture left as it was this frame keeps its multisampled twin for the next.
+                multisampledThisFrame.Add((destination.Texture.Width, destination.Texture.Height, preset.Msaa));
             }
         }
 
@@ -58,6 +79,7 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.SetTextureFilter(worldPicture.Texture, TextureFilter.Bilinear);
         }
 
+        PassTimer?.Begin(FramePass.World);
         DrawPicture(host, worldPicture, preset.Msaa, null);
 
         Raylib.BeginDrawing();
@@ -70,9 +92,14 @@ internal sealed class FrameRenderer : IDisposable
             System.Numerics.Vector2.Zero,
             0f,
             Raylib_cs.Color.White);
+        PassTimer?.End(FramePass.World);
+        PassTimer?.Begin(FramePass.Canvas);
         canvas.Draw(host);
         status.Draw(host);
+        PassTimer?.End(FramePass.Canvas);
+        PassTimer?.Begin(FramePass.Present);
         Raylib.EndDrawing();
+        PassTimer?.End(FramePass.Present);
         textures.EndFrame();
         world.EndFrame();
         FreeUnusedMultisampling();
@@ -147,7 +174,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawScreenCameras(GameHost host)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The first camera clears to its own colour; black shows only when there is none.
         var cleared = false;
         foreach (var camera in cameras)
         {
@@ -163,6 +190,11 @@ internal sealed class FrameRenderer : IDisposable
             }
 
             world.Draw(host, camera);
+        }
+
+        if (!cleared)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
     }
 }

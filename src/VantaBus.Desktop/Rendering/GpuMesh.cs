@@ -15,10 +15,17 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private const int MaxVerticesPerPart = 65000;
 
-    private readonly List<(Mesh Mesh, int SubMesh)> parts = [];
+    // Meshes come into view while the bus drives; sharing the scratch lists of an upload (drawing is
+    // single-threaded) keeps each new one from leaving garbage behind.
+    private static readonly Dictionary<int, int> Remap = [];
+    private static readonly List<int> PartVertices = [];
+    private static readonly List<int> PartIndices = [];
+
+    private readonly List<(Mesh Mesh, int SubMesh)> parts;
 
     public GpuMesh(PlatformMesh source)
     {
+        parts = new(source.SubMeshes.Count);
         Version = source.Version;
         Upload(source);
     }
@@ -27,8 +34,11 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int LastUsedFrame { get; set; }
 
-    /// <summary>The uploaded pieces, each with the mesh part (material slot) it belongs to.</summary>
-    public IReadOnlyList<(Mesh Mesh, int SubMesh)> Parts => parts;
+    /// <summary>
+    /// The uploaded pieces, each with the mesh part (material slot) it belongs to. A list rather than an
+    /// interface, so walking it every draw needs no enumerator on the heap.
+    /// </summary>
+    public List<(Mesh Mesh, int SubMesh)> Parts => parts;
 
     public void Dispose()
     {
@@ -55,9 +65,12 @@ internal sealed unsafe class GpuMesh : IDisposable
     private void UploadRange(PlatformMesh source, int subMesh, int start, int end)
     {
         var indices = source.Indices;
-        var remap = new Dictionary<int, int>();
-        var partVertices = new List<int>();
-        var partIndices = new List<int>();
+        var remap = Remap;
+        var partVertices = PartVertices;
+        var partIndices = PartIndices;
+        remap.Clear();
+        partVertices.Clear();
+        partIndices.Clear();
         for (var t = start; t + 2 < end; t += 3)
         {
             if (partVertices.Count + 3 > MaxVerticesPerPart)

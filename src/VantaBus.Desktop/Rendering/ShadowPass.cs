@@ -17,7 +17,7 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>The map drawn this frame, or none when the world is drawn without shadows.</summary>
     public ShadowMap? Drawn { get; private set; }
 
-    public void Draw(RenderSettings settings, PlatformCamera? camera, Light? sun, List<MeshRenderer> renderers, Func<PlatformMesh, GpuMesh> upload)
+    public void Draw(RenderSettings settings, PlatformCamera? camera, Light? sun, List<MeshRenderer> renderers, List<MeshBounds> bounds, Func<PlatformMesh, GpuMesh> upload)
     {
         Drawn = null;
         if (camera is null || sun is not { CastShadows: true } || !settings.ActivePreset.Shadows || settings.ShadowDistance <= 0f || !ShadowMap.Supported)
@@ -42,18 +42,20 @@ internal sealed class ShadowPass : IDisposable
         map.Begin(WorldRenderer.Mirror(centre), WorldRenderer.Mirror(sun.Direction), radius);
         var reach = (radius * 1.5f) * (radius * 1.5f);
         var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
-        foreach (var renderer in renderers)
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!renderer.CastShadows || !renderer.IsDrawn || renderer.SharedMaterial is { Unlit: true } or { Transparent: true } ||
-                Vector3.DistanceSquared(renderer.WorldBounds.Center, centre) > reach + renderer.WorldBounds.Size.LengthSquared())
+                Vector3.DistanceSquared(bounds[i].Center, centre) > reach + bounds[i].Size.LengthSquared())
             {
                 continue;
             }
 
             var model = Matrix4x4.Transpose(mirror * renderer.Transform.LocalToWorld * mirror);
-            foreach (var (part, _) in upload(renderer.Mesh!).Parts)
+            var parts = upload(renderer.Mesh!).Parts;
+            for (var p = 0; p < parts.Count; p++)
             {
-                Raylib.DrawMesh(part, map.DepthMaterial, model);
+                Raylib.DrawMesh(parts[p].Mesh, map.DepthMaterial, model);
             }
         }
 

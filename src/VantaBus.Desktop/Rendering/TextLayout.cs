@@ -6,6 +6,7 @@ namespace VantaBus.Desktop.Rendering;
 internal sealed class TextLayout
 {
     private readonly List<string> lines = [];
+    private readonly string[] single = [string.Empty];
     private readonly Dictionary<(string, float, float, uint), List<string>> cache = [];
 
     public IReadOnlyList<string> Wrap(Font font, string text, float size, float spacing, float width)
@@ -14,6 +15,14 @@ internal sealed class TextLayout
         if (cache.TryGetValue(key, out var known))
         {
             return known;
+        }
+
+        // A readout that changes every frame (the speed, the clock) is one line that fits: it is handed
+        // back as it is, so drawing it each frame makes no garbage. The answer lasts until the next call.
+        if (!text.Contains('\n', StringComparison.Ordinal) && Raylib.MeasureTextEx(font, text, size, spacing).X <= width)
+        {
+            single[0] = text;
+            return single;
         }
 
         if (cache.Count > 512)

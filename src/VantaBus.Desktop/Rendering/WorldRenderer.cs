@@ -12,8 +12,8 @@ namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
 /// Draws the meshes of the active and kept scenes from one camera: the scene's sky first, then the meshes
-/// lit by the first directional light, fogged by the render settings, culled by the quality preset's draw
-/// distance, see-through ones last.
+/// lit by the first directional light, fogged by the render settings, culled to the camera's view within
+/// the quality preset's draw distance, see-through ones last.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -29,6 +29,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<PlatformMesh> staleMeshes = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<Light> lights = [];
+    private readonly List<MeshBounds> rendererBounds = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly Texture2D white;
     private Material material;
@@ -60,6 +61,14 @@ internal sealed class WorldRenderer : IDisposable
         lights.Clear();
         skies.Clear();
         SceneQuery.CollectEnabled(host, renderers);
+
+        // Every camera and the shadows test the same boxes; each is worked out once a frame.
+        rendererBounds.Clear();
+        foreach (var renderer in renderers)
+        {
+            rendererBounds.Add(renderer.IsDrawn ? renderer.WorldBounds : default);
+        }
+
         SceneQuery.CollectEnabled(host, lights);
         SceneQuery.CollectEnabled(host, skies);
         sun = null;
@@ -74,7 +83,7 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Draws the sun's depth map around <paramref name="camera"/> when the quality preset has shadows.</summary>
-    public void DrawShadows(GameHost host, PlatformCamera? camera) => shadows.Draw(host.Render, camera, sun, renderers, upload);
+    public void DrawShadows(GameHost host, PlatformCamera? camera) => shadows.Draw(host.Render, camera, sun, renderers, rendererBounds, upload);
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target.</summary>
     public void Draw(GameHost host, PlatformCamera camera)
@@ -102,26 +111,20 @@ internal sealed class WorldRenderer : IDisposable
             skyRenderer.Draw(view, Mirror(eye), skies[0], -Vector3.Normalize(Mirror(sunDirection)), SunColor(), far);
         }
 
+        var frustum = new ViewFrustum(camera, (float)Rlgl.GetFramebufferWidth() / Math.Max(1, Rlgl.GetFramebufferHeight()), far);
         var drawn = 0;
-        foreach (var renderer in renderers)
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (!renderer.IsDrawn)
-            {
-                continue;
-            }
-
-            var bounds = renderer.WorldBounds;
-            var radius = bounds.Size.Length() * 0.5f;
-            var toCentre = bounds.Center - eye;
-            var reach = far + radius;
-            if (toCentre.LengthSquared() > reach * reach || (!camera.Orthographic && IsBehind(toCentre, forward, radius)))
+            var renderer = renderers[i];
+            var bounds = rendererBounds[i];
+            if (!renderer.IsDrawn || !frustum.Sees(bounds))
             {
                 continue;
             }
 
             if (renderer.SharedMaterial is { Transparent: true })
             {
-                transparent.Add((toCentre.LengthSquared(), renderer));
+                transparent.Add((Vector3.DistanceSquared(bounds.Center, eye), renderer));
                 continue;
             }
 
@@ -187,8 +190,6 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Our axes mirrored into the window's: X flips.</summary>
     public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
-    private static bool IsBehind(Vector3 toCentre, Vector3 forward, float radius) => Vector3.Dot(toCentre, forward) < -radius;
-
     private GpuMesh Upload(PlatformMesh mesh)
     {
         if (!meshes.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.Version)
@@ -243,8 +244,10 @@ internal sealed class WorldRenderer : IDisposable
         // Our matrices take row vectors; raylib's take column vectors, so the mirrored matrix is transposed.
         var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
         var model = Matrix4x4.Transpose(mirror * renderer.Transform.LocalToWorld * mirror);
-        foreach (var (part, subMesh) in gpu.Parts)
+        var parts = gpu.Parts;
+        for (var p = 0; p < parts.Count; p++)
         {
+            var (part, subMesh) = parts[p];
             var surface = renderer.MaterialForPart(subMesh);
             var colour = surface?.MainColor ?? PlatformColor.White;
             if (colour.A <= 0f && surface is { Transparent: true })
