@@ -32,9 +32,7 @@ public sealed class RouteProgress
 
     public float Update(Vector3 position)
     {
-        var (along, _) = line.Nearest(position, Along, SearchWithin);
-        var found = line.PointAt(along);
-        Along = Vector3.Distance(found, position) <= LostAside ? along : line.Nearest(position).Along;
+        Along = line.Follow(position, Along, SearchWithin, LostAside);
         return Along;
     }
 }

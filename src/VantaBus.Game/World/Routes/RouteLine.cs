@@ -167,6 +167,18 @@ public sealed class RouteLine
         return NearestOnLegs(position, first, last);
     }
 
+    /// <summary>
+    /// Where along the line a follower last seen <paramref name="last"/> metres along now is: searched near there,
+    /// unless it stands further than <paramref name="lost"/> metres from what was found there (put back somewhere
+    /// else, say), when the whole line is searched.
+    /// </summary>
+    public float Follow(Vector3 position, float last, float within, float lost)
+    {
+        var (along, _) = Nearest(position, last, within);
+        var found = PointAt(along);
+        return new Vector2(found.X - position.X, found.Z - position.Z).Length() < lost ? along : Nearest(position).Along;
+    }
+
     private (float Along, float Aside) NearestOnLegs(Vector3 position, int first, int last)
     {
         var best = float.MaxValue;

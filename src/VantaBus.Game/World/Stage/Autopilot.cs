@@ -67,7 +67,7 @@ public sealed class Autopilot
         var route = StageScenes.RouteFor(CommonItems.currentGameLevel);
         var line = route.Line;
         var position = bus.Transform.Position;
-        Travelled = Locate(line, position);
+        Travelled = line.Follow(position, Travelled, LocateReach, LostBeyond);
         var speed = car.Speed;
 
         // Pure pursuit: steer for the point a little ahead on the line, further ahead the faster the bus goes.
@@ -82,14 +82,6 @@ public sealed class Autopilot
         driver.Throttle = speed < wanted - 0.5f ? 1f : 0f;
         driver.Brake = wanted == 0f ? 1f : Math.Clamp((speed - wanted - 0.5f) / 3f, 0f, 1f);
         driver.Handbrake = false;
-    }
-
-    /// <summary>Where along the road the bus is: near where it was, unless it has been put somewhere else.</summary>
-    private float Locate(RouteLine line, Vector3 position)
-    {
-        var (along, _) = line.Nearest(position, Travelled, LocateReach);
-        var found = line.PointAt(along);
-        return new Vector2(found.X - position.X, found.Z - position.Z).Length() < LostBeyond ? along : line.Nearest(position).Along;
     }
 
     /// <summary>The fastest the bus may go now to take every bend within reach at the pull passengers bear.</summary>
