@@ -18,11 +18,15 @@ internal sealed class SignAtlas
     private const int Row = 64;
     private const int Width = 512;
     private const int Height = 1024;
+    private const int LetteringRows = (Height / Row) - 1;
 
     private static readonly ConditionalWeakTable<object, SignAtlas> Atlases = [];
 
     private readonly Dictionary<string, SignCell> cells = [];
+    private readonly Lock painting = new();
     private int nextUnit;
+    private int patches;
+    private SignCell firstPatch;
 
     private SignAtlas() => Texture = new Texture2D("Signs", Width, Height);
 
@@ -35,7 +39,16 @@ internal sealed class SignAtlas
     /// A cell <paramref name="units"/> wide (128 by 64 pixels each) painted by <paramref name="paint"/>, found
     /// again by <paramref name="key"/>. When the texture is full the cell is a plain patch of <paramref name="background"/>.
     /// </summary>
+    /// <remarks>A route's atlas outlives its scene, and two scenes of one route may be built at once.</remarks>
     public SignCell Cell(string key, int units, Color background, Action<SignPen> paint)
+    {
+        lock (painting)
+        {
+            return CellLocked(key, units, background, paint);
+        }
+    }
+
+    private SignCell CellLocked(string key, int units, Color background, Action<SignPen> paint)
     {
         if (cells.TryGetValue(key, out var cell))
         {
@@ -48,25 +61,56 @@ internal sealed class SignAtlas
             nextUnit += perRow - (nextUnit % perRow);
         }
 
+        // The last row is kept for plain patches, so a full texture still has somewhere to send a board.
         var row = nextUnit / perRow;
-        if (row >= Height / Row)
+        if (row >= LetteringRows)
         {
-            return Cell("full " + background, 1, background, _ => { });
+            return Patch(background);
         }
 
         var x0 = (nextUnit % perRow) * Unit;
         var y0 = row * Row;
         nextUnit += units;
+        cell = Paint(x0, y0, units, background, paint);
+        cells[key] = cell;
+        return cell;
+    }
+
+    private SignCell Patch(Color background)
+    {
+        var key = "plain " + background;
+        if (cells.TryGetValue(key, out var cell))
+        {
+            return cell;
+        }
+
+        var perRow = Width / Unit;
+        if (patches == perRow)
+        {
+            return firstPatch;
+        }
+
+        cell = Paint(patches * Unit, LetteringRows * Row, 1, background, _ => { });
+        if (patches == 0)
+        {
+            firstPatch = cell;
+        }
+
+        patches++;
+        cells[key] = cell;
+        return cell;
+    }
+
+    private SignCell Paint(int x0, int y0, int units, Color background, Action<SignPen> paint)
+    {
         var pen = new SignPen(Texture, x0, y0, units * Unit, Row);
         pen.Fill(0, 0, units * Unit, Row, background);
         paint(pen);
 
         // A texel of the neighbours' colour would bleed in at a distance, so the corners sit a little inside.
         var inset = new Vector2(2f / Width, 2f / Height);
-        cell = new SignCell(
+        return new SignCell(
             new Vector2((float)x0 / Width, 1f - ((float)(y0 + Row) / Height)) + inset,
             new Vector2((float)(x0 + (units * Unit)) / Width, 1f - ((float)y0 / Height)) - inset);
-        cells[key] = cell;
-        return cell;
     }
 }
