@@ -7,6 +7,12 @@ namespace VantaBus.Platform.Services;
 /// </summary>
 internal sealed class ProfileLock : IDisposable
 {
+    // Windows reports a held file as a sharing or lock violation; Unix as "would block" from the lock call.
+    private const int SharingViolation = 32;
+    private const int LockViolation = 33;
+    private const int WouldBlockOnLinux = 11;
+    private const int WouldBlockOnBsd = 35;
+
     private readonly FileStream stream;
 
     private ProfileLock(FileStream stream) => this.stream = stream;
@@ -29,7 +35,7 @@ internal sealed class ProfileLock : IDisposable
             taken = new ProfileLock(new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
             return Outcome.Taken;
         }
-        catch (IOException error) when (File.Exists(lockPath) && error is not (FileNotFoundException or DirectoryNotFoundException))
+        catch (IOException error) when (IsHeldElsewhere(error))
         {
             problem = error.Message;
             return Outcome.HeldByAnother;
@@ -42,4 +48,16 @@ internal sealed class ProfileLock : IDisposable
     }
 
     public void Dispose() => stream.Dispose();
+
+    // Only a sharing or lock violation means another copy holds the file; a read-only disk or a full one
+    // fails the same call with other codes and must not be reported as a second copy.
+    private static bool IsHeldElsewhere(IOException error)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return (error.HResult & 0xFFFF) is SharingViolation or LockViolation;
+        }
+
+        return error.HResult == (OperatingSystem.IsLinux() ? WouldBlockOnLinux : WouldBlockOnBsd);
+    }
 }
