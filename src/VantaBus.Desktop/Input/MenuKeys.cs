@@ -39,6 +39,7 @@ internal sealed class MenuKeys
                     Move(host, NavigationDirection.Right);
                     break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter when !AltHeld(input):
+                case KeyboardKey.Space:
                     host.Ui.Submit();
                     break;
             }

@@ -35,14 +35,17 @@ public sealed class DesktopInputTests
 
     private float Speed => Controller.busControl!.Speed;
 
-    [Fact]
-    public void Driving_keys_do_nothing_while_the_task_panel_is_up_and_drive_once_it_is_gone()
+    [Theory]
+    [InlineData(KeyboardKey.Enter)]
+    [InlineData(KeyboardKey.KpEnter)]
+    [InlineData(KeyboardKey.Space)]
+    public void Driving_keys_do_nothing_while_the_task_panel_is_up_and_drive_once_it_is_gone(KeyboardKey start)
     {
         keys.Held.Add(KeyboardKey.Up);
         Run(60);
         var underPanel = (host.Driving.Throttle, Speed);
 
-        Press(KeyboardKey.Enter);
+        Press(start);
         Run(60);
 
         Assert.Equal((0f, 0f), underPanel);
