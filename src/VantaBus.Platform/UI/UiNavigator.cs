@@ -41,23 +41,29 @@ internal sealed class UiNavigator(UiRouter router)
             _ => Vector2.UnitX,
         };
 
-        // The best next widget lies ahead and close to the line of travel: along / distance squared.
+        // The best next widget lies ahead, and its nearest edge is close to the line of travel: a wide row
+        // straight above beats a button further up, and a widget off to the side costs twice its sideways gap.
         var from = candidates[current].Rect.Center;
         var best = -1;
-        var bestScore = 0f;
+        var bestCost = float.MaxValue;
+        var bestSpread = float.MaxValue;
         for (var i = 0; i < candidates.Count; i++)
         {
-            var offset = candidates[i].Rect.Center - from;
-            var along = Vector2.Dot(offset, step);
-            if (i == current || along <= 0.01f)
+            var rect = candidates[i].Rect;
+            if (i == current || Vector2.Dot(rect.Center - from, step) <= 0.01f)
             {
                 continue;
             }
 
-            var score = along / offset.LengthSquared();
-            if (score > bestScore)
+            var gap = Vector2.Clamp(from, rect.Min, rect.Max) - from;
+            var along = MathF.Max(Vector2.Dot(gap, step), 0f);
+            var sideways = MathF.Abs((gap.X * step.Y) - (gap.Y * step.X));
+            var cost = along + (2f * sideways);
+            var spread = Vector2.DistanceSquared(rect.Center, from);
+            if (cost < bestCost - 0.5f || (cost < bestCost + 0.5f && spread < bestSpread))
             {
-                bestScore = score;
+                bestCost = cost;
+                bestSpread = spread;
                 best = i;
             }
         }

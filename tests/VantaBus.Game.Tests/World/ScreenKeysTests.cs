@@ -109,6 +109,32 @@ public class ScreenKeysTests
         Assert.Equal(1, tour.Run.Profile.GetInt(ProfileKeys.Agreed));
     }
 
+    [Theory]
+    [InlineData("AcceptButton", NavigationDirection.Up)]
+    [InlineData("ExitButton", NavigationDirection.Up)]
+    [InlineData("TermsLinkButton", NavigationDirection.Down)]
+    [InlineData("PrivacyLinkButton", NavigationDirection.Down)]
+    public void The_arrows_find_the_terms_tick_row_again_from_the_buttons_around_it(string from, NavigationDirection direction)
+    {
+        Reach("terms");
+        tour.Run.Host.Ui.Select(tour.Run.Object(from).GetComponent<Button>());
+
+        tour.Press(direction);
+
+        Assert.Equal("TickBox", tour.Focused);
+    }
+
+    [Fact]
+    public void A_click_on_the_words_beside_the_terms_box_ticks_it()
+    {
+        Reach("terms");
+
+        tour.Click("TickLabel");
+
+        Assert.Equal(0, tour.Run.Profile.GetInt(ProfileKeys.TermsCheckBox));
+        Assert.Equal("AcceptButton", tour.Focused);
+    }
+
     [Fact]
     public void The_main_menu_s_first_down_and_enter_reach_the_road_selection()
     {

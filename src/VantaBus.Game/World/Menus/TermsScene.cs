@@ -110,11 +110,17 @@ internal static class TermsScene
         return popup;
     }
 
+    // The box and its label are one target, as a player expects: a click on the words ticks the box, and
+    // the arrows reach the row from the buttons under it.
     private static (ToggleTCButton Tick, Button Box) BuildTickBox(GameObject card)
     {
-        var box = card.Scene.CreateObject("TickBox", card);
-        RectTransform.Of(box).Place(new Vector2(0.09f, 0.28f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
-        var image = box.AddComponent(new Image { Color = UiFactory.AccentColor, Sprite = SpriteArt.TickBox });
+        var row = card.Scene.CreateObject("TickBox", card);
+        RectTransform.Of(row).Place(new Vector2(0.09f, 0.28f), new Vector2(0f, 0.5f), new Vector2(-44f, 0f), new Vector2(964f, 76f));
+        row.AddComponent(new Image { Color = Color.Clear });
+
+        var box = card.Scene.CreateObject("TickBoxPicture", row);
+        RectTransform.Of(box).Place(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(44f, 0f), new Vector2(60f, 60f));
+        var image = box.AddComponent(new Image { Color = UiFactory.AccentColor, Sprite = SpriteArt.TickBox, BlocksPointer = false });
         var attention = box.AddComponent<CheckBoxAttention>();
         var tick = box.AddComponent<ToggleTCButton>(t =>
         {
@@ -123,10 +129,10 @@ internal static class TermsScene
             t.SaveKey = ProfileKeys.TermsCheckBox;
             t.checkBoxAnim = attention;
         });
-        var button = box.AddComponent(new Button { OnClick = tick.Toggle, TargetImage = image });
+        var button = row.AddComponent(new Button { OnClick = tick.Toggle, TargetImage = image });
 
-        var label = UiFactory.Label(card, "TickLabel", TickLabel, 24f, TextAlignment.MiddleLeft);
-        RectTransform.Of(label.GameObject).Place(new Vector2(0.09f, 0.28f), new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(860f, 60f));
+        var label = UiFactory.Label(row, "TickLabel", TickLabel, 24f, TextAlignment.MiddleLeft);
+        RectTransform.Of(label.GameObject).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(94f, 0f), new Vector2(860f, 60f));
         return (tick, button);
     }
 
