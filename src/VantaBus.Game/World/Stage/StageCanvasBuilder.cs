@@ -85,6 +85,7 @@ public static class StageCanvasBuilder
         var result = ResultScreen.Build(canvas, controller.OkGameOverButtonClick, controller.RestartYesClick);
         var stars = result.RatingStarsPanel;
         var tickets = result.TicketsTotalPanel;
+        canvas.AddComponent(new LinesUnderPanels { Lines = [message, warning], Covers = [task, resume, countdown.GameObject, restart, quit, gameOver, stars, tickets] });
 
         return new StageCanvasParts(task, title, description, resume, countdown.GameObject, restart, quit, gameOver, gameOverText,
             stars, tickets, warning, message, counters, offroad, offroadCount, timeLimit, timeText, miniMap);
