@@ -6,7 +6,8 @@ namespace VantaBus.Game.Menus;
 
 /// <summary>
 /// Draws a bright ring around the widget that has the keyboard focus, so arrows and Enter can be
-/// followed on screen; hidden while nothing has the focus, or while the focus is on a gallery. It sits on a canvas of its own above the menus.
+/// followed on screen; hidden while nothing has the focus, or while the focus is on a gallery. It sits
+/// on a canvas of its own above the menus.
 /// </summary>
 public sealed class FocusFrame : Component
 {

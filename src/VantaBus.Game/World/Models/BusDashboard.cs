@@ -20,6 +20,9 @@ internal static class BusDashboard
     /// </summary>
     public static Vector3 DriverEye { get; } = new(0.62f, 2.15f, 4.35f);
 
+    /// <summary>How far the driver looks down from level, in radians: the roof inside out of view, the wheel in it.</summary>
+    public const float DriverPitch = 0.095f;
+
     private const float DialRadius = 0.085f;
 
     // The instruments sit 16 degrees below the driver's level gaze, 0.85 m ahead, clear above the wheel's

@@ -81,7 +81,7 @@ public static class StageWorldBuilder
             spawnPosition + Vector3.Transform(new Vector3(0f, 5.5f, -16f), spawnRotation),
             spawnRotation * Quaternion.CreateFromYawPitchRoll(0f, 0.2f, 0f));
         camera.AddComponent(new Camera { IsMain = true, FieldOfView = 55f, ClearColor = DaySky.Clear, Far = 800f });
-        camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial, SeatPosition = BusDashboard.DriverEye, InCabPitch = 0.095f });
+        camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial, SeatPosition = BusDashboard.DriverEye, InCabPitch = BusDashboard.DriverPitch });
 
         var traffic = TrafficLayout.Build(scene, TrafficPlanner.ForRoute(stageIndex, route.Line, route.EntryGateAt + TrafficClearOfEntryGate));
         return new StageWorldParts(spawn, resetPoints, entry.Trigger, entry.Gate, exit.Trigger, exit.Gate, traffic, camera);
