@@ -6,7 +6,8 @@ namespace VantaBus.Game.Menus;
 
 /// <summary>
 /// Draws a bright ring around the widget that has the keyboard focus, so arrows and Enter can be
-/// followed on screen; hidden while nothing has the focus. It sits on a canvas of its own above the menus.
+/// followed on screen; hidden while nothing has the focus, or while the focus is on a gallery. It sits
+/// on a canvas of its own above the menus.
 /// </summary>
 public sealed class FocusFrame : Component
 {
@@ -23,7 +24,8 @@ public sealed class FocusFrame : Component
 
         var focused = Host.Ui.Selected;
         var rect = focused?.GameObject.GetComponent<RectTransform>();
-        if (focused is null || rect is null)
+        // The gallery frames its centred card itself; a ring round the whole strip would say less.
+        if (focused is null or GalleryFocus || rect is null)
         {
             ring.Enabled = false;
             return;

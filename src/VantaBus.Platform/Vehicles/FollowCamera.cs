@@ -49,6 +49,9 @@ public class FollowCamera : Component
 
     public float InCabFieldOfView { get; set; } = 72f;
 
+    /// <summary>How far the driver's view looks down from level, in radians.</summary>
+    public float InCabPitch { get; set; } = 0.07f;
+
     public float FixedAhead { get; set; } = 45f;
 
     public float FixedSide { get; set; } = 4.5f;
@@ -160,7 +163,7 @@ public class FollowCamera : Component
             case CameraView.InCab:
                 Transform.SetPositionAndRotation(
                     target.TransformPoint(SeatPosition),
-                    Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.07f), target.Rotation));
+                    Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, InCabPitch), target.Rotation));
                 break;
             case CameraView.Wheel:
                 Transform.SetPositionAndRotation(target.TransformPoint(WheelCameraPosition), target.Rotation);

@@ -1,5 +1,9 @@
+using VantaBus.Game.Menus;
 using VantaBus.Game.Profile;
 using VantaBus.Game.Routing;
+using VantaBus.Game.World.Menus;
+using VantaBus.Platform;
+using VantaBus.Platform.Services;
 using VantaBus.Platform.UI;
 
 namespace VantaBus.Game.Tests.Menus;
@@ -42,5 +46,41 @@ public class FocusFrameTests
         menu.Run.Host.RunFrames(1);
 
         Assert.False(menu.Run.Object("FocusRing").GetComponent<Image>()!.Enabled);
+    }
+
+    [Fact]
+    public void Over_a_sponsor_clip_the_ring_is_drawn_on_top_round_its_Skip_button()
+    {
+        var clip = new SponsorClipAdvertService("Sponsor", "A tagline");
+        var host = new GameHost(new HostServices { Adverts = clip });
+        clip.Attach(host);
+        host.Scenes.Register("Menu", MainMenuScene.FocusRing);
+        host.Scenes.LoadNow("Menu");
+        host.RunFrames(1);
+
+        clip.ShowRewardedVideo(_ => { });
+        host.RunFrames(1);
+
+        var drawn = host.Ui.CollectDrawItems().Select(item => item.Graphic.GameObject.Name).ToList();
+        var skip = host.Find(SponsorClipAdvertService.SkipButtonName)!;
+        Assert.Same(skip.GetComponent<Button>(), host.Ui.Selected);
+        Assert.True(drawn.IndexOf("FocusRing") > drawn.LastIndexOf(SponsorClipAdvertService.SkipButtonName), "the ring is drawn under the clip");
+        Assert.Equal(RectTransform.Of(skip).Rect.Center, RectTransform.Of(host.Find("FocusRing")!).Rect.Center);
+    }
+
+    [Fact]
+    public void On_a_selection_screen_the_gallery_keeps_its_own_frame_and_a_button_gets_the_ring()
+    {
+        var screen = new SelectionScreen();
+        screen.Open(SceneNames.RoadSelectionMenu);
+        var ring = screen.Run.Object("FocusRing").GetComponent<Image>()!;
+        Assert.IsType<GalleryFocus>(screen.Run.Host.Ui.Selected);
+        Assert.False(ring.Enabled);
+
+        screen.Run.Host.Ui.Select(screen.Run.Object("BackButton").GetComponent<Button>());
+        screen.Run.Host.RunFrames(1);
+
+        Assert.True(ring.Enabled);
+        Assert.Equal(RectTransform.Of(screen.Run.Object("BackButton")).Rect.Center, RectTransform.Of(ring.GameObject).Rect.Center);
     }
 }

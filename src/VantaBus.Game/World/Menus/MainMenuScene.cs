@@ -6,6 +6,7 @@ using VantaBus.Game.World.Widgets;
 using VantaBus.Platform.Audio;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;
+using VantaBus.Platform.Services;
 using VantaBus.Platform.UI;
 
 namespace VantaBus.Game.World.Menus;
@@ -73,10 +74,13 @@ internal static class MainMenuScene
         FocusRing(scene);
     }
 
-    /// <summary>The ring that shows which widget the keyboard is on, above every other canvas.</summary>
+    /// <summary>
+    /// The ring that shows which widget the keyboard is on, above every other canvas: the sponsor clip's
+    /// too, whose Skip button has the focus while it plays.
+    /// </summary>
     public static void FocusRing(Scene scene)
     {
-        var canvas = UiFactory.Canvas(scene, "FocusCanvas", 100);
+        var canvas = UiFactory.Canvas(scene, "FocusCanvas", SponsorClipAdvertService.SortOrder + 1);
         var ring = UiFactory.Picture(canvas, "FocusRing", new Color(1f, 0.86f, 0.3f), Vector2.Zero, Vector2.One, MenuArt.FocusRing);
         ring.Enabled = false;
         canvas.AddComponent<FocusFrame>().ring = ring;

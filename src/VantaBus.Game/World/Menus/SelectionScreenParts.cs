@@ -169,6 +169,7 @@ internal static class SelectionScreenParts
         // The screen opens on the centred card, the popup on its Yes.
         canvas.AddComponent(new BackAction { OnBack = menu.Back, DefaultFocus = Focus(gallery, cardSize) });
         UiFactory.QuestionKeys(popup.Panel, menu.NoClickButton, popup.Yes);
+        MainMenuScene.FocusRing(scene);
 
         menu.listViewObject = gallery.GameObject;
         menu.clickPopUp = popup.Panel;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VantaBus.Game.Traffic;
+using VantaBus.Game.World.Scenery;
 using VantaBus.Platform.Physics;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;
@@ -15,8 +16,6 @@ internal static class ShowroomStage
 {
     public const string SpotName = "BusShowroomSpot";
 
-    public static readonly Color Sky = new(0.55f, 0.74f, 0.92f);
-
     /// <summary>Where the bus comes to rest; the camera looks here.</summary>
     public static readonly Vector3 RestingSpot = new(1f, 0f, 0f);
 
@@ -29,12 +28,10 @@ internal static class ShowroomStage
     public static GameObject Build(Scene scene)
     {
         var camera = scene.CreateObject("Main Camera", new Vector3(-9.5f, 4.6f, -19f));
-        camera.AddComponent(new Camera { IsMain = true, FieldOfView = 40f, ClearColor = Sky, Far = 600f });
+        camera.AddComponent(new Camera { IsMain = true, FieldOfView = 40f, ClearColor = DaySky.Clear, Far = 600f });
         camera.Transform.LookAt(RestingSpot + new Vector3(0.5f, 0.6f, 0f));
 
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent(new Light { Type = LightType.Directional, Intensity = 1f, Color = new Color(1f, 0.96f, 0.88f) });
+        DaySky.Build(scene, 120f, 600f);
 
         Solid(scene, "Ground", Vector3.Zero, new MeshBuilder()
             .AddPlane(Vector3.Zero, new Vector2(400f, 400f), new Vector2(40f, 40f), new Color(0.36f, 0.55f, 0.27f))

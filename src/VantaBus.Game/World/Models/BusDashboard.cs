@@ -13,8 +13,15 @@ internal static class BusDashboard
 {
     public const string ObjectName = "Dashboard";
 
-    /// <summary>Where the driver's eye sits: high and far enough back to see the instruments over the wheel.</summary>
-    public static Vector3 DriverEye { get; } = new(0.62f, 2.35f, 4.35f);
+    /// <summary>
+    /// Where the driver's eye sits: far enough back to see the instruments over the wheel, and well below the
+    /// windscreen's top edge, with the wheel and the dash as low again, so the road fills the view and the
+    /// roof inside hardly shows.
+    /// </summary>
+    public static Vector3 DriverEye { get; } = new(0.62f, 2.15f, 4.35f);
+
+    /// <summary>How far the driver looks down from level, in radians: the roof inside out of view, the wheel in it.</summary>
+    public const float DriverPitch = 0.095f;
 
     private const float DialRadius = 0.085f;
 
@@ -54,8 +61,8 @@ internal static class BusDashboard
         var b = new MeshBuilder();
 
         // The dash top spans the cab inside the windscreen frame; the hood sits on it behind the steering wheel.
-        b.AddBox(new Vector3(0f, 1.92f, 5.26f), new Vector3(BusModel.Width - 0.16f, 0.12f, 0.44f), Plastic);
-        b.AddBox(new Vector3(0f, 1.7f, 5.06f), new Vector3(BusModel.Width - 0.2f, 0.32f, 0.1f), Plastic);
+        b.AddBox(new Vector3(0f, 1.72f, 5.26f), new Vector3(BusModel.Width - 0.16f, 0.12f, 0.44f), Plastic);
+        b.AddBox(new Vector3(0f, 1.5f, 5.06f), new Vector3(BusModel.Width - 0.2f, 0.32f, 0.1f), Plastic);
         var hood = new MeshBuilder()
             .AddBox(new Vector3(0.06f, -0.03f, 0.09f), new Vector3(0.36f, 0.26f, 0.16f), Hood)
             .AddBox(new Vector3(0.06f, 0.115f, 0.04f), new Vector3(0.38f, 0.03f, 0.14f), Hood);

@@ -201,7 +201,7 @@ internal static class BusModel
         b.AddBox(new Vector3(0f, 1.27f, 0f), new Vector3(Width - 0.12f, 0.02f, Length - 0.2f), Floor);
         b.AddBox(new Vector3(0f, 2.6f, 0f), new Vector3(Width - 0.14f, 0.02f, Length - 0.2f), Lining);
         b.AddBox(new Vector3(0f, 1.5f, 5.2f), new Vector3(Width - 0.14f, 0.36f, 0.5f), Dash);
-        b.AddBox(new Vector3(0.62f, 1.72f, 5.05f), new Vector3(0.55f, 0.12f, 0.25f), Dark);
+        b.AddBox(new Vector3(0.62f, 1.52f, 5.05f), new Vector3(0.55f, 0.12f, 0.25f), Dark);
         b.AddCylinder(SteeringWheelModel.Position + new Vector3(0f, -0.1f, 0.19f), new Vector3(0f, 0.48f, -1f), 0.035f, 0.36f, 8, Trim);
         b.AddBox(new Vector3(0.62f, 1.55f, 4.15f), new Vector3(0.55f, 0.5f, 0.5f), Trim);
         b.AddBox(new Vector3(0.62f, 2.0f, 3.9f), new Vector3(0.53f, 0.7f, 0.08f), Trim);

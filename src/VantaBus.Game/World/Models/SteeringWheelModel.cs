@@ -11,7 +11,7 @@ internal static class SteeringWheelModel
     private static readonly Color Mark = new(0.75f, 0.6f, 0.2f);
 
     /// <summary>The middle of the wheel, in front of the driver's seat, in the bus's axes.</summary>
-    public static Vector3 Position { get; } = new(0.62f, 1.86f, 4.9f);
+    public static Vector3 Position { get; } = new(0.62f, 1.66f, 4.9f);
 
     /// <summary>The wheel leans back towards the driver: its column points this far down from level, into the dash.</summary>
     public static Quaternion Tilt { get; } = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.45f);

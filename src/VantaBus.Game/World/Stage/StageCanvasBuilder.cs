@@ -85,6 +85,7 @@ public static class StageCanvasBuilder
         var result = ResultScreen.Build(canvas, controller.OkGameOverButtonClick, controller.RestartYesClick);
         var stars = result.RatingStarsPanel;
         var tickets = result.TicketsTotalPanel;
+        canvas.AddComponent(new LinesUnderPanels { Lines = [message, warning], Covers = [task, resume, countdown.GameObject, restart, quit, gameOver, stars, tickets] });
 
         return new StageCanvasParts(task, title, description, resume, countdown.GameObject, restart, quit, gameOver, gameOverText,
             stars, tickets, warning, message, counters, offroad, offroadCount, timeLimit, timeText, miniMap);
@@ -128,8 +129,9 @@ public static class StageCanvasBuilder
 
     private static GameObject Confirmation(GameObject canvas, string name, string question, string yesName, Action yes, string noName, Action no)
     {
-        // Opaque, so the pause panel under it does not show through and muddle the two.
-        var panel = Dialog(canvas, name, question, new Vector2(PanelWidth, 280f), new Vector2(0.5f, 0.47f), Confirm, headingSize: 32f);
+        // Opaque, and tall enough to cover the pause panel's three buttons, so none of them shows
+        // round it and muddles the two.
+        var panel = Dialog(canvas, name, question, new Vector2(PanelWidth, 300f), new Vector2(0.5f, 0.46f), Confirm, headingSize: 32f);
         var (_, noButton) = YesNoButtons.Add(panel, 0.28f, new Vector2(200f, 70f), (yesName, yes), (noName, no));
         panel.AddComponent(new BackAction { OnBack = no, DefaultFocus = noButton });
         return panel;

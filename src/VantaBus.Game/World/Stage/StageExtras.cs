@@ -91,14 +91,15 @@ public static class StageExtras
         });
     }
 
-    // The card stands in the middle, clear of the minimap to its right and the steering and pedals below.
+    // The card stands in the middle, clear of the route guidance above its left edge, the minimap to its
+    // right and the steering and pedals below.
     private static void Help(GameObject canvas)
     {
         var holder = canvas.Scene.CreateObject("DrivingHelp", canvas);
         RectTransform.Of(holder).Stretch();
         var panel = UiFactory.Panel(holder, HelpName, HelpDim, rounded: false);
         panel.GetComponent<Image>()!.BlocksPointer = false;
-        var card = UiFactory.Picture(panel, "DrivingHelpCard", UiFactory.PanelColor, new Vector2(0.5f, 1f), new Vector2(580f, HelpHeight), SpriteArt.Rounded, new Vector2(-10f, -320f)).GameObject;
+        var card = UiFactory.Picture(panel, "DrivingHelpCard", UiFactory.PanelColor, new Vector2(0.5f, 1f), new Vector2(560f, HelpHeight), SpriteArt.Rounded, new Vector2(10f, -350f)).GameObject;
         UiFactory.Rim(card);
         var title = UiFactory.Label(card, "DrivingHelpTitle", DrivingHelp.Title, 30f, bold: true);
         title.Color = UiFactory.AccentColor;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using VantaBus.Game.Stage;
 using VantaBus.Game.World.Art;
-using VantaBus.Game.World.Menus;
 using VantaBus.Game.World.Models;
 using VantaBus.Game.World.Routes;
 using VantaBus.Game.World.Scenery;
@@ -28,15 +27,13 @@ public static class StageWorldBuilder
     // A gate's trigger reaches this far past the arm too, so traffic coming the other way opens it.
     private const float GateTriggerBeyond = 12f;
 
-    private static readonly Color Horizon = new(0.76f, 0.83f, 0.88f);
-
     // Made once and shared by every stage, like their textures.
     private static readonly Material FinishMaterial = new(StageNames.RedCube) { MainTexture = FinishBayTexture.Texture, Transparent = true };
 
     public static StageWorldParts Build(Scene scene, int stageIndex, StageRoute route)
     {
         var line = route.Line;
-        BuildSky(scene);
+        DaySky.Build(scene, 120f, 600f);
         StageTerrain.Build(scene, route);
         RoadBuilder.Build(scene, route.Line, route.RoadWidth, point => point.Y - RaisedGround.BelowRoad, leg => RaisedGround.IsBridge(route, leg));
         BuildStand(scene, StageNames.SourceBusStand, route, route.SourceStandAt);
@@ -83,26 +80,11 @@ public static class StageWorldBuilder
         camera.Transform.SetPositionAndRotation(
             spawnPosition + Vector3.Transform(new Vector3(0f, 5.5f, -16f), spawnRotation),
             spawnRotation * Quaternion.CreateFromYawPitchRoll(0f, 0.2f, 0f));
-        camera.AddComponent(new Camera { IsMain = true, FieldOfView = 55f, ClearColor = ShowroomStage.Sky, Far = 800f });
-        camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial, SeatPosition = BusDashboard.DriverEye });
+        camera.AddComponent(new Camera { IsMain = true, FieldOfView = 55f, ClearColor = DaySky.Clear, Far = 800f });
+        camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial, SeatPosition = BusDashboard.DriverEye, InCabPitch = BusDashboard.DriverPitch });
 
         var traffic = TrafficLayout.Build(scene, TrafficPlanner.ForRoute(stageIndex, route.Line, route.EntryGateAt + TrafficClearOfEntryGate));
         return new StageWorldParts(spawn, resetPoints, entry.Trigger, entry.Gate, exit.Trigger, exit.Gate, traffic, camera);
-    }
-
-    private static void BuildSky(Scene scene)
-    {
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent(new Light { Type = LightType.Directional, Intensity = 1f, Color = new Color(1f, 0.96f, 0.88f) });
-        sun.AddComponent(new Sky { ZenithColor = new Color(0.29f, 0.5f, 0.83f), HorizonColor = Horizon, CloudCover = 0.45f });
-        var render = scene.Host.Render;
-        render.FogEnabled = true;
-
-        // The fog is the horizon's colour, so far land fades into the sky without a line.
-        render.FogColor = Horizon;
-        render.FogStart = 120f;
-        render.FogEnd = 600f;
     }
 
     private static void BuildStand(Scene scene, string name, StageRoute route, float at)

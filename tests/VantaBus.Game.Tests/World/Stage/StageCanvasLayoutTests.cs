@@ -46,6 +46,21 @@ public sealed class StageCanvasLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("ResumeExitPanel")]
+    [InlineData("GameQuitPanel")]
+    public void A_question_over_the_pause_panel_hides_all_of_its_buttons(string question)
+    {
+        var cover = Rect(question);
+        var buttons = Object("ResumePanel").Children.Where(child => child.GetComponent<Button>() is not null).ToList();
+        Assert.Equal(3, buttons.Count);
+        foreach (var button in buttons)
+        {
+            var under = RectTransform.Of(button).Rect;
+            Assert.True(cover.Contains(under.Min) && cover.Contains(under.Max), $"part of {button.Name} shows beside {question}");
+        }
+    }
+
     [Fact]
     public void The_result_card_hides_the_whole_minimap_and_the_wallet_stands_above_the_card()
     {

@@ -29,6 +29,7 @@ public sealed class StageExtrasLayoutTests
         { StageExtras.GuidanceName, "OffRoadWarningTxt" },
         { "DrivingHelpCard", "MiniMapUI" },
         { "DrivingHelpCard", "CompleteStagePanelUI" },
+        { "DrivingHelpCard", StageExtras.GuidanceName },
         { "BestRow", "TimeRow" },
         { "BestRow", "CrashesRow" },
         { "ComfortRow", "CrashesRow" },
