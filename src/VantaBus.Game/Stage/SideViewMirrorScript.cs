@@ -32,6 +32,14 @@ public sealed class SideViewMirrorScript : Component
 
     public int currentLevel;
 
+    /// <summary>
+    /// The slot of the model's second side mirror, or -1 when it has none; it follows the same setting as
+    /// the first, showing <see cref="otherMirrorLive"/> when on and the first's plain texture when off.
+    /// </summary>
+    public int otherMirrorSlot = -1;
+
+    public Texture? otherMirrorLive;
+
     /// <summary>The mirror slot of the first livery flag set, or -1 when none is.</summary>
     public int MirrorSlot
     {
@@ -64,6 +72,12 @@ public sealed class SideViewMirrorScript : Component
 
         var on = Host.Services.Profile.GetInt(ProfileKeys.SideMirrorStatus) != 0;
         renderer.Materials[slot].MainTexture = sideMirrorTextures[on ? 0 : 1];
+
+        // One mirror live and the other plain would look broken, so the second one follows the first.
+        if (otherMirrorLive is not null && otherMirrorSlot >= 0 && otherMirrorSlot < renderer.SharedMaterials.Count && otherMirrorSlot != slot)
+        {
+            renderer.Materials[otherMirrorSlot].MainTexture = on ? otherMirrorLive : sideMirrorTextures[1];
+        }
     }
 
     public void SetDestBoardTexture()

@@ -77,6 +77,27 @@ public sealed class SideViewMirrorScriptTests
         Assert.Equal(stageIndex, renderer.GetComponent<SideViewMirrorScript>()!.currentLevel);
     }
 
+    [Theory]
+    [InlineData(0, "Plain", "Plain")]
+    [InlineData(1, "Live", "RightLive")]
+    public void A_second_mirror_follows_the_same_setting_as_the_first(int status, string first, string second)
+    {
+        host.Services.Profile.SetInt(ProfileKeys.SideMirrorStatus, status);
+        var bus = host.CreateObject("VantaBus");
+        var renderer = bus.AddComponent(new MeshRenderer { SharedMaterials = shared });
+        bus.AddComponent(new SideViewMirrorScript
+        {
+            HyderabadRedBus = true,
+            sideMirrorTextures = [LiveMirror, PlainMirror],
+            destBoardTextures = [.. Boards],
+            otherMirrorSlot = 6,
+            otherMirrorLive = new RenderTexture("RightLive", 8, 8),
+        });
+        host.RunFrames(1);
+
+        Assert.Equal((first, second), (renderer.Materials[3].MainTexture?.Name, renderer.Materials[6].MainTexture?.Name));
+    }
+
     [Fact]
     public void With_two_flags_the_first_in_table_order_wins()
     {

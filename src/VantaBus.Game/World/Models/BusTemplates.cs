@@ -100,7 +100,9 @@ internal static class BusTemplates
         var rightSlot = materials.Length - 1;
         materials[rightSlot] = new Material("RightMirror") { Unlit = true, MainTexture = rightMirror };
         root.AddComponent(new MeshRenderer { Mesh = Meshes.Value[index], SharedMaterials = materials });
-        root.AddComponent(Dressing(index, leftMirror));
+        var dressing = root.AddComponent(Dressing(index, leftMirror));
+        dressing.otherMirrorSlot = rightSlot;
+        dressing.otherMirrorLive = rightMirror;
 
         AddWindowsAndWheels(root, steering: true);
         AddLamps(root);
