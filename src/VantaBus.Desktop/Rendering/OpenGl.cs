@@ -5,7 +5,7 @@ namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls that raylib does not wrap: multisampled renderbuffers, depth comparison for
-/// the shadow map and polygon offset. Raylib's own loader has filled in every GL entry point by the
+/// the shadow map, polygon offset and depth range. Raylib's own loader has filled in every GL entry point by the
 /// time the window is open and its library exports those pointers, so we read them from there rather
 /// than load the driver a second time. A missing entry leaves the feature off.
 /// </summary>
@@ -47,6 +47,7 @@ internal static unsafe class OpenGl
     private static readonly delegate* unmanaged<int, void> DisableFn;
     private static readonly delegate* unmanaged<int, void> DrawBufferFn;
     private static readonly delegate* unmanaged<int, void> ReadBufferFn;
+    private static readonly delegate* unmanaged<double, double, void> DepthRangeFn;
 
     static OpenGl()
     {
@@ -68,6 +69,7 @@ internal static unsafe class OpenGl
         DisableFn = (delegate* unmanaged<int, void>)Entry(library, "glDisable");
         DrawBufferFn = (delegate* unmanaged<int, void>)Entry(library, "glDrawBuffer");
         ReadBufferFn = (delegate* unmanaged<int, void>)Entry(library, "glReadBuffer");
+        DepthRangeFn = (delegate* unmanaged<double, double, void>)Entry(library, "glDepthRange");
     }
 
     public static bool HasMultisampling =>
@@ -75,6 +77,8 @@ internal static unsafe class OpenGl
         RenderbufferStorageMultisampleFn != null && GetIntegervFn != null && BlitFramebufferFn != null;
 
     public static bool HasDepthComparison => TexParameteriFn != null && BindTextureFn != null && DrawBufferFn != null && ReadBufferFn != null;
+
+    public static bool HasDepthRange => DepthRangeFn != null;
 
     public static bool HasPolygonOffset => PolygonOffsetFn != null && EnableFn != null && DisableFn != null;
 
@@ -114,6 +118,9 @@ internal static unsafe class OpenGl
     public static void DrawBuffer(int buffer) => DrawBufferFn(buffer);
 
     public static void ReadBuffer(int buffer) => ReadBufferFn(buffer);
+
+    /// <summary>Maps the depth of what is drawn next into this part of the depth buffer; (0, 1) is the whole of it.</summary>
+    public static void DepthRange(double near, double far) => DepthRangeFn(near, far);
 
     /// <summary>Pushes what is drawn next away from the light by its slope and a constant, or stops doing so.</summary>
     public static void PolygonOffset(bool on, float slope = 0f, float units = 0f)

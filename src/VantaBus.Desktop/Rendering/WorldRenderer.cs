@@ -11,9 +11,9 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
-/// Draws the meshes of the active and kept scenes from one camera: the scene's sky first, then the meshes
-/// lit by the first directional light, fogged by the render settings, culled to the camera's view within
-/// the quality preset's draw distance, see-through ones last.
+/// Draws the meshes of the active and kept scenes from one camera: the solid meshes lit by the first
+/// directional light, fogged by the render settings, culled to the camera's view within the quality
+/// preset's draw distance, then the scene's sky behind them, see-through meshes last.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -105,10 +105,10 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, far);
         Raylib.BeginMode3D(view);
         SetLighting(settings, eye, far);
-        if (!camera.Orthographic && skies.Count > 0)
+        var hasSky = !camera.Orthographic && skies.Count > 0;
+        if (hasSky && !SkyRenderer.DrawnAfterWorld)
         {
-            var sunDirection = sun?.Direction ?? DefaultSunDirection;
-            skyRenderer.Draw(view, Mirror(eye), skies[0], -Vector3.Normalize(Mirror(sunDirection)), SunColor(), far);
+            DrawSky(view, eye, far);
         }
 
         var frustum = new ViewFrustum(camera, (float)Rlgl.GetFramebufferWidth() / Math.Max(1, Rlgl.GetFramebufferHeight()), far);
@@ -130,6 +130,11 @@ internal sealed class WorldRenderer : IDisposable
 
             DrawRenderer(renderer);
             drawn++;
+        }
+
+        if (hasSky && SkyRenderer.DrawnAfterWorld)
+        {
+            DrawSky(view, eye, far);
         }
 
         if (transparent.Count > 0)
@@ -201,6 +206,12 @@ internal sealed class WorldRenderer : IDisposable
 
         gpu.LastUsedFrame = frame;
         return gpu;
+    }
+
+    private void DrawSky(Camera3D view, Vector3 eye, float far)
+    {
+        var sunDirection = sun?.Direction ?? DefaultSunDirection;
+        skyRenderer.Draw(view, Mirror(eye), skies[0], -Vector3.Normalize(Mirror(sunDirection)), SunColor(), far);
     }
 
     private static Vector3 Rgb(PlatformColor c, float scale = 1f) => new(c.R * scale, c.G * scale, c.B * scale);
