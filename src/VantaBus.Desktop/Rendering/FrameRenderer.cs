@@ -108,8 +108,9 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// At full render scale the world goes straight into the window, saving a picture drawn a second
-    /// time: drawn there when the window's own samples are enough for the preset, else drawn multisampled
-    /// off screen and resolved into it. A window with too few samples of its own cannot take that copy.
+    /// time: drawn there when the preset has no multisampling, else drawn multisampled off screen and
+    /// resolved into it. A window that has samples of its own cannot take that resolve, and under a
+    /// virtual screen its samples leave the edges as jagged as none, so the world is stretched over it.
     /// </summary>
     private bool DrawWorldStraightIntoWindow(GameHost host, QualityPreset preset)
     {
@@ -120,7 +121,7 @@ internal sealed class FrameRenderer : IDisposable
             return false;
         }
 
-        if (windowSamples >= preset.Msaa || preset.Msaa <= 1)
+        if (preset.Msaa <= 1)
         {
             Raylib.BeginDrawing();
             DrawScreenCameras(host);
@@ -157,7 +158,9 @@ internal sealed class FrameRenderer : IDisposable
         DrawPicture(host, worldPicture, preset.Msaa, null);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The picture is opaque: blending it would only darken where see-through things left its alpha below one.
         var picture = worldPicture.Texture;
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(
             picture,
             new Rectangle(0, 0, picture.Width, -picture.Height),
@@ -165,6 +168,8 @@ internal sealed class FrameRenderer : IDisposable
             System.Numerics.Vector2.Zero,
             0f,
             Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>The multisampled picture of this size, made on first use; none when the card has no multisampling.</summary>

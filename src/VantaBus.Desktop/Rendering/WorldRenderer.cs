@@ -104,7 +104,7 @@ internal sealed class WorldRenderer : IDisposable
         var far = MathF.Min(camera.Far, preset.DrawDistance);
         Rlgl.SetClipPlanes(camera.Near, far);
         Raylib.BeginMode3D(view);
-        SetLighting(settings, eye, far);
+        SetLighting(settings, eye, far, camera.TargetTexture is null);
         var hasSky = !camera.Orthographic && skies.Count > 0;
         if (hasSky && !SkyRenderer.DrawnAfterWorld)
         {
@@ -218,14 +218,14 @@ internal sealed class WorldRenderer : IDisposable
 
     private Vector3 SunColor() => sun is null ? new Vector3(0.85f, 0.82f, 0.75f) : Rgb(sun.Color, sun.Intensity);
 
-    private unsafe void SetLighting(RenderSettings settings, Vector3 eye, float far)
+    /// <summary>Picks the shader for this picture and sets its light; the small pictures (mirrors, minimap) go without shadows.</summary>
+    private unsafe void SetLighting(RenderSettings settings, Vector3 eye, float far, bool onScreen)
     {
         var sunDirection = sun?.Direction ?? DefaultSunDirection;
         var sunColor = SunColor();
         var shadowMap = shadows.Drawn;
 
-        // High quality softens shadow edges with a ring of look-ups; medium smooths them with a square of four.
-        var taps = shadowMap is null ? 0 : settings.QualityLevel >= QualityPresets.High ? 8 : 4;
+        var taps = LitShader.TapsFor(settings.QualityLevel, shadowMap is not null && onScreen);
         if (!shaders.TryGetValue(taps, out var forTaps))
         {
             shaders[taps] = forTaps = new LitShader(taps);
@@ -234,7 +234,7 @@ internal sealed class WorldRenderer : IDisposable
         shader = forTaps;
         material.Shader = shader.Shader;
         shader.SetShadows(shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
-        material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadowMap?.Texture ?? white;
+        material.Maps[(int)MaterialMapIndex.Occlusion].Texture = taps > 0 ? shadowMap!.Texture : white;
 
         var fogStart = settings.FogEnabled ? Math.Min(settings.FogStart, far) : 0f;
         var fogEnd = settings.FogEnabled ? Math.Min(settings.FogEnd, far) : 0f;
