@@ -78,8 +78,6 @@ internal sealed class LitShader : IDisposable
         uniform sampler2DShadow shadowMap;
         uniform float shadowTexel;
 
-        const vec2 ring[4] = vec2[](vec2(-0.55, -0.95), vec2(0.95, -0.55), vec2(0.55, 0.95), vec2(-0.95, 0.55));
-
         float sunlight()
         {
             vec3 s = fragShadow;
@@ -92,14 +90,9 @@ internal sealed class LitShader : IDisposable
             // One filtered look-up blends the four nearest texels, enough to hide the steps.
             float lit = texture(shadowMap, s);
         #else
-            // A turned square of filtered look-ups softens the edge over a few texels, as a sun's penumbra does.
-            float lit = 0.0;
-            for (int i = 0; i < 4; i++)
-            {
-                lit += texture(shadowMap, vec3(s.xy + ring[i] * shadowTexel, s.z));
-            }
-
-            lit *= 0.25;
+            // Two filtered look-ups across the texel's diagonal blend a wider edge, as a sun's penumbra does.
+            vec2 across = vec2(0.75, 0.6) * shadowTexel;
+            float lit = 0.5 * (texture(shadowMap, vec3(s.xy - across, s.z)) + texture(shadowMap, vec3(s.xy + across, s.z)));
         #endif
 
             // Shadows fade out towards the map's edge instead of stopping at a line.
@@ -140,7 +133,7 @@ internal sealed class LitShader : IDisposable
     private readonly int shadowTexel;
     private readonly int shadowTexelMetres;
 
-    /// <summary>A shader whose shadows take <paramref name="taps"/> look-ups: 0 (none), 1 (a smoothed edge) or 4 (soft).</summary>
+    /// <summary>A shader whose shadows take <paramref name="taps"/> look-ups: 0 (none), 1 (a smoothed edge) or 2 (soft).</summary>
     public LitShader(int taps)
     {
         Taps = taps;
@@ -172,10 +165,10 @@ internal sealed class LitShader : IDisposable
     public Shader Shader { get; }
 
     /// <summary>
-    /// Shadow look-ups a picture takes: high quality softens the edge with four, medium smooths it with
+    /// Shadow look-ups a picture takes: high quality softens the edge with two, medium smooths it with
     /// one, and a picture without a shadow map (or a small one such as a mirror's) takes none.
     /// </summary>
-    public static int TapsFor(int qualityLevel, bool shadowed) => !shadowed ? 0 : qualityLevel >= QualityPresets.High ? 4 : 1;
+    public static int TapsFor(int qualityLevel, bool shadowed) => !shadowed ? 0 : qualityLevel >= QualityPresets.High ? 2 : 1;
 
     public int Taps { get; }
 
