@@ -22,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Dictionary<(int Width, int Height, int Samples), MultisampleTarget?> multisampled = [];
     private readonly HashSet<(int Width, int Height, int Samples)> multisampledThisFrame = [];
     private readonly List<(int Width, int Height, int Samples)> multisampledUnused = [];
+    private readonly WindowResolve windowResolve = new();
     private readonly int windowSamples;
     private RenderTexture2D worldPicture;
 
@@ -102,6 +103,7 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         world.Dispose();
+        windowResolve.Dispose();
         textures.Dispose();
         fonts.Dispose();
     }
@@ -109,8 +111,8 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>
     /// At full render scale the world goes straight into the window, saving a picture drawn a second
     /// time: drawn there when the preset has no multisampling, else drawn multisampled off screen and
-    /// resolved into it. A window that has samples of its own cannot take that resolve, and under a
-    /// virtual screen its samples leave the edges as jagged as none, so the world is stretched over it.
+    /// resolved into it. A window with samples of its own cannot take that resolve (and under a virtual
+    /// screen its samples leave edges as jagged as none), so the picture is averaged as it covers it.
     /// </summary>
     private bool DrawWorldStraightIntoWindow(GameHost host, QualityPreset preset)
     {
@@ -128,8 +130,7 @@ internal sealed class FrameRenderer : IDisposable
             return true;
         }
 
-        var through = windowSamples > 1 ? null : Multisampled((width, height, preset.Msaa));
-        if (through is null)
+        if (Multisampled((width, height, preset.Msaa)) is not { } through)
         {
             return false;
         }
@@ -138,7 +139,15 @@ internal sealed class FrameRenderer : IDisposable
         DrawScreenCameras(host);
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        through.ResolveInto(0);
+        if (windowSamples > 1)
+        {
+            windowResolve.Draw(through);
+        }
+        else
+        {
+            through.ResolveInto(0);
+        }
+
         return true;
     }
 
