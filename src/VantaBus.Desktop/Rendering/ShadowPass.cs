@@ -25,7 +25,7 @@ internal sealed class ShadowPass : IDisposable
             return;
         }
 
-        var size = settings.QualityLevel >= QualityPresets.High ? 1024 : 512;
+        var size = settings.QualityLevel >= QualityPresets.High ? 2048 : 1024;
         if (map?.Size != size)
         {
             map?.Dispose();

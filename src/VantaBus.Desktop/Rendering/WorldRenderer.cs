@@ -62,11 +62,18 @@ internal sealed class WorldRenderer : IDisposable
         skies.Clear();
         SceneQuery.CollectEnabled(host, renderers);
 
-        // Every camera and the shadows test the same boxes; each is worked out once a frame.
+        // Every camera and the shadows test the same boxes; each is worked out once a frame. Every mesh
+        // of the scene goes to the card when it first appears and stays while the scene has it, so driving
+        // on brings no uploads, and no garbage, as the road ahead comes into view.
         rendererBounds.Clear();
         foreach (var renderer in renderers)
         {
-            rendererBounds.Add(renderer.IsDrawn ? renderer.WorldBounds : default);
+            var drawn = renderer.IsDrawn;
+            rendererBounds.Add(drawn ? renderer.WorldBounds : default);
+            if (drawn)
+            {
+                Upload(renderer.Mesh!);
+            }
         }
 
         SceneQuery.CollectEnabled(host, lights);
