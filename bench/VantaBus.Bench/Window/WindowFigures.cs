@@ -48,6 +48,8 @@ internal sealed class WindowFigures : IFigureSet
             return 1;
         }
 
+        // The anchor asks for a multisampled window; whether it got one says what its frame pays for.
+        Console.Error.WriteLine($"window: {OpenGl.GetInteger(OpenGl.Samples)} samples a pixel");
         var shots = arguments is ["--shots", var folder] ? Directory.CreateDirectory(folder).FullName : null;
         try
         {

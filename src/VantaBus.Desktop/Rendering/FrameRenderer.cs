@@ -22,10 +22,13 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Dictionary<(int Width, int Height, int Samples), MultisampleTarget?> multisampled = [];
     private readonly HashSet<(int Width, int Height, int Samples)> multisampledThisFrame = [];
     private readonly List<(int Width, int Height, int Samples)> multisampledUnused = [];
+    private readonly WindowResolve windowResolve = new();
+    private readonly int windowSamples;
     private RenderTexture2D worldPicture;
 
     public FrameRenderer()
     {
+        windowSamples = OpenGl.GetInteger(OpenGl.Samples);
         world = new WorldRenderer(textures);
         canvas = new CanvasRenderer(textures, fonts);
         status = new StatusLineRenderer(fonts);
@@ -68,30 +71,12 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
 
-        // The world is drawn into a picture of the render scale's size, multisampled by the preset, and
-        // stretched over the window; the canvas is always drawn at full size so text stays sharp.
-        var width = Math.Max(1, (int)(Raylib.GetScreenWidth() * preset.RenderScale));
-        var height = Math.Max(1, (int)(Raylib.GetScreenHeight() * preset.RenderScale));
-        if (worldPicture.Texture.Width != width || worldPicture.Texture.Height != height)
+        PassTimer?.Begin(FramePass.World);
+        if (!DrawWorldStraightIntoWindow(host, preset))
         {
-            Raylib.UnloadRenderTexture(worldPicture);
-            worldPicture = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(worldPicture.Texture, TextureFilter.Bilinear);
+            DrawWorldStretched(host, preset);
         }
 
-        PassTimer?.Begin(FramePass.World);
-        DrawPicture(host, worldPicture, preset.Msaa, null);
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var picture = worldPicture.Texture;
-        Raylib.DrawTexturePro(
-            picture,
-            new Rectangle(0, 0, picture.Width, -picture.Height),
-            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
-            System.Numerics.Vector2.Zero,
-            0f,
-            Raylib_cs.Color.White);
         PassTimer?.End(FramePass.World);
         PassTimer?.Begin(FramePass.Canvas);
         canvas.Draw(host);
@@ -118,8 +103,94 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         world.Dispose();
+        windowResolve.Dispose();
         textures.Dispose();
         fonts.Dispose();
+    }
+
+    /// <summary>
+    /// At full render scale the world goes straight into the window, saving a picture drawn a second
+    /// time: drawn there when the preset has no multisampling, else drawn multisampled off screen and
+    /// resolved into it. A window with samples of its own cannot take that resolve (and under a virtual
+    /// screen its samples leave edges as jagged as none), so the picture is averaged as it covers it.
+    /// </summary>
+    private bool DrawWorldStraightIntoWindow(GameHost host, QualityPreset preset)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (preset.RenderScale < 1f || Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height)
+        {
+            return false;
+        }
+
+        if (preset.Msaa <= 1)
+        {
+            Raylib.BeginDrawing();
+            DrawScreenCameras(host);
+            return true;
+        }
+
+        if (Multisampled((width, height, preset.Msaa)) is not { } through)
+        {
+            return false;
+        }
+
+        Raylib.BeginTextureMode(through.Target);
+        DrawScreenCameras(host);
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        if (windowSamples > 1)
+        {
+            windowResolve.Draw(through);
+        }
+        else
+        {
+            through.ResolveInto(0);
+        }
+
+        return true;
+    }
+
+    // The world is drawn into a picture of the render scale's size, multisampled by the preset, and
+    // stretched over the window; the canvas is always drawn at full size so text stays sharp.
+    private void DrawWorldStretched(GameHost host, QualityPreset preset)
+    {
+        var width = Math.Max(1, (int)(Raylib.GetScreenWidth() * preset.RenderScale));
+        var height = Math.Max(1, (int)(Raylib.GetScreenHeight() * preset.RenderScale));
+        if (worldPicture.Texture.Width != width || worldPicture.Texture.Height != height)
+        {
+            Raylib.UnloadRenderTexture(worldPicture);
+            worldPicture = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(worldPicture.Texture, TextureFilter.Bilinear);
+        }
+
+        DrawPicture(host, worldPicture, preset.Msaa, null);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The picture is opaque: blending it would only darken where see-through things left its alpha below one.
+        var picture = worldPicture.Texture;
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(
+            picture,
+            new Rectangle(0, 0, picture.Width, -picture.Height),
+            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            System.Numerics.Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The multisampled picture of this size, made on first use; none when the card has no multisampling.</summary>
+    private MultisampleTarget? Multisampled((int Width, int Height, int Samples) size)
+    {
+        if (!multisampled.TryGetValue(size, out var target))
+        {
+            multisampled[size] = target = MultisampleTarget.Create(size.Width, size.Height, size.Samples);
+        }
+
+        multisampledThisFrame.Add(size);
+        return target;
     }
 
     /// <summary>
@@ -128,14 +199,7 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     private void DrawPicture(GameHost host, RenderTexture2D destination, int samples, PlatformCamera? only)
     {
-        var size = (destination.Texture.Width, destination.Texture.Height, samples);
-        if (samples > 1 && !multisampled.TryGetValue(size, out _))
-        {
-            multisampled[size] = MultisampleTarget.Create(size.Width, size.Height, samples);
-        }
-
-        var through = samples > 1 ? multisampled[size] : null;
-        multisampledThisFrame.Add(size);
+        var through = samples > 1 ? Multisampled((destination.Texture.Width, destination.Texture.Height, samples)) : null;
         Raylib.BeginTextureMode(through?.Target ?? destination);
         if (only is null)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using VantaBus.Platform.Rendering;
 
 namespace VantaBus.Desktop.Rendering;
 
@@ -9,8 +10,10 @@ namespace VantaBus.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Light is worked out per corner: the models are built of flat faces whose corners share the face's
+    // normal, so this is the same light for a fraction of the work. So is the point's place in the
+    // shadow map, as the sun's projection is flat (orthographic) and interpolates exactly.
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -18,16 +21,37 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform int unlit;
+        uniform mat4 lightViewProjection;
+        uniform float shadowTexelMetres;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
+        #if SHADOW_TAPS > 0
+        out vec3 fragShadow;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float facing = dot(n, -sunDirection);
+            float sky = 0.5 + 0.5 * n.y;
+            fragAmbient = unlit == 0 ? ambientColor * (0.6 + 0.4 * sky) : vec3(1.0);
+            fragSun = unlit == 0 ? sunColor * max(facing, 0.0) : vec3(0.0);
+        #if SHADOW_TAPS > 0
+            // Looking the point up a little off its surface, further the more the surface turns from the
+            // sun, keeps a face from shadowing itself without moving shadows away from what casts them.
+            vec3 lifted = fragPosition + n * shadowTexelMetres * (0.6 + 1.4 * (1.0 - max(facing, 0.0)));
+            vec4 p = lightViewProjection * vec4(lifted, 1.0);
+            fragShadow = p.xyz / p.w * 0.5 + 0.5;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -37,89 +61,55 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 emission;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
-        uniform int unlit;
-        uniform sampler2DShadow shadowMap;
-        uniform mat4 lightViewProjection;
-        uniform float shadowTexel;
-        uniform float shadowTexelMetres;
         out vec4 finalColor;
 
-        const vec2 disc[8] = vec2[](
-            vec2(-0.94, -0.34), vec2(0.95, -0.29), vec2(-0.09, -0.93), vec2(0.34, 0.94),
-            vec2(-0.61, 0.72), vec2(0.63, 0.30), vec2(-0.42, -0.11), vec2(0.19, -0.47));
+        #if SHADOW_TAPS > 0
+        in vec3 fragShadow;
+        uniform sampler2DShadow shadowMap;
+        uniform float shadowTexel;
 
-        float sunlight(vec3 n, float facing)
+        float sunlight()
         {
-        #if SHADOW_TAPS == 0
-            return 1.0;
-        #else
-            if (facing <= 0.0)
-            {
-                return 1.0;
-            }
-
-            // Looking the point up a little off its surface, further the more the surface turns from the
-            // sun, keeps a face from shadowing itself without moving shadows away from what casts them.
-            vec3 lifted = fragPosition + n * shadowTexelMetres * (0.6 + 1.4 * (1.0 - facing));
-            vec4 p = lightViewProjection * vec4(lifted, 1.0);
-            vec3 s = p.xyz / p.w * 0.5 + 0.5;
+            vec3 s = fragShadow;
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0)
             {
                 return 1.0;
             }
 
-        #if SHADOW_TAPS == 4
-            // Four filtered taps half a texel apart blend a three-texel square, enough to hide the steps.
-            float lit = 0.0;
-            for (int i = 0; i < 4; i++)
-            {
-                vec2 corner = vec2(float(i & 1), float(i >> 1)) - 0.5;
-                lit += texture(shadowMap, vec3(s.xy + corner * shadowTexel, s.z));
-            }
-
-            lit /= 4.0;
+        #if SHADOW_TAPS == 1
+            // One filtered look-up blends the four nearest texels, enough to hide the steps.
+            float lit = texture(shadowMap, s);
         #else
-            // A ring of filtered taps softens the edge over a few texels, as a sun's penumbra does.
-            float lit = 0.0;
-            for (int i = 0; i < 8; i++)
-            {
-                lit += texture(shadowMap, vec3(s.xy + disc[i] * shadowTexel * 1.8, s.z));
-            }
-
-            lit /= 8.0;
+            // Two filtered look-ups across the texel's diagonal blend a wider edge, as a sun's penumbra does.
+            vec2 across = vec2(0.75, 0.6) * shadowTexel;
+            float lit = 0.5 * (texture(shadowMap, vec3(s.xy - across, s.z)) + texture(shadowMap, vec3(s.xy + across, s.z)));
         #endif
 
             // Shadows fade out towards the map's edge instead of stopping at a line.
             vec2 edge = min(s.xy, 1.0 - s.xy);
             return mix(1.0, lit, clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0));
-        #endif
         }
+        #endif
 
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 lit = albedo.rgb;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                float facing = dot(n, -sunDirection);
-                float sun = max(facing, 0.0) * sunlight(n, facing);
-                float sky = 0.5 + 0.5 * n.y;
-                lit = albedo.rgb * (ambientColor * (0.6 + 0.4 * sky) + sunColor * sun);
-            }
-            lit += emission;
+        #if SHADOW_TAPS > 0
+            vec3 light = fragAmbient + fragSun * sunlight();
+        #else
+            vec3 light = fragAmbient + fragSun;
+        #endif
+            vec3 lit = albedo.rgb * light + emission;
             if (fogEnd > fogStart)
             {
                 float distance = length(viewPosition - fragPosition);
@@ -143,11 +133,12 @@ internal sealed class LitShader : IDisposable
     private readonly int shadowTexel;
     private readonly int shadowTexelMetres;
 
-    /// <summary>A shader whose shadows take <paramref name="taps"/> look-ups: 0 (none), 4 (a smoothed edge) or 8 (soft).</summary>
+    /// <summary>A shader whose shadows take <paramref name="taps"/> look-ups: 0 (none), 1 (a smoothed edge) or 2 (soft).</summary>
     public LitShader(int taps)
     {
         Taps = taps;
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, "#version 330\n#define SHADOW_TAPS " + taps.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + FragmentSource);
+        var header = "#version 330\n#define SHADOW_TAPS " + taps.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n";
+        Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         unsafe
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
@@ -172,6 +163,12 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>
+    /// Shadow look-ups a picture takes: high quality softens the edge with two, medium smooths it with
+    /// one, and a picture without a shadow map (or a small one such as a mirror's) takes none.
+    /// </summary>
+    public static int TapsFor(int qualityLevel, bool shadowed) => !shadowed ? 0 : qualityLevel >= QualityPresets.High ? 2 : 1;
 
     public int Taps { get; }
 

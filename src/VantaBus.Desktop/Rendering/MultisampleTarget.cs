@@ -4,7 +4,7 @@ namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
 /// An off-screen picture with several samples a pixel, drawn into like a render texture and then
-/// resolved into an ordinary one or the window. Raylib's render textures have a single sample, and the
+/// resolved into an ordinary one or the window, or read sample by sample while it is drawn over the window. Raylib's render textures have a single sample, and the
 /// window's own multisampling (a hint fixed when it opens) cannot follow the quality setting, so the
 /// world is drawn here instead.
 /// </summary>
@@ -20,9 +20,10 @@ internal sealed class MultisampleTarget : IDisposable
         Height = height;
         Samples = samples;
         framebuffer = Rlgl.LoadFramebuffer();
-        colour = Storage(OpenGl.Rgba8, width, height, samples);
+        Rlgl.EnableFramebuffer(framebuffer);
+        colour = OpenGl.AttachMultisampleColour(samples, width, height);
+        Rlgl.DisableFramebuffer();
         depth = Storage(OpenGl.DepthComponent24, width, height, samples);
-        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Renderbuffer, 0);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
         Complete = Rlgl.FramebufferComplete(framebuffer);
     }
@@ -35,6 +36,9 @@ internal sealed class MultisampleTarget : IDisposable
 
     public bool Complete { get; }
 
+    /// <summary>The multisampled texture that holds the picture's colour.</summary>
+    public uint Colour => colour;
+
     /// <summary>The target as raylib's texture mode takes it: the framebuffer and the size of its picture.</summary>
     public RenderTexture2D Target => new()
     {
@@ -46,7 +50,7 @@ internal sealed class MultisampleTarget : IDisposable
     /// <summary>A target of this size with as many samples as asked and the card allows; none when it allows no more than one.</summary>
     public static MultisampleTarget? Create(int width, int height, int samples)
     {
-        if (!OpenGl.HasMultisampling)
+        if (!OpenGl.HasMultisampling || !OpenGl.HasMultisampleTextures)
         {
             return null;
         }
@@ -80,7 +84,7 @@ internal sealed class MultisampleTarget : IDisposable
     {
         // Raylib frees the depth attachment with the framebuffer; the colour one is ours.
         Rlgl.UnloadFramebuffer(framebuffer);
-        OpenGl.DeleteRenderbuffer(colour);
+        OpenGl.DeleteTexture(colour);
     }
 
     private static uint Storage(int format, int width, int height, int samples)

@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
-/// The few OpenGL calls that raylib does not wrap: multisampled renderbuffers, depth comparison for
-/// the shadow map and polygon offset. Raylib's own loader has filled in every GL entry point by the
-/// time the window is open and its library exports those pointers, so we read them from there rather
-/// than load the driver a second time. A missing entry leaves the feature off.
+/// The few OpenGL calls that raylib does not wrap: multisampled renderbuffers and textures, depth
+/// comparison for the shadow map, polygon offset and depth range. Raylib's own loader has filled in
+/// every GL entry point by the time the window is open and its library exports those pointers, so we
+/// read them from there rather than load the driver a second time. A missing entry leaves the feature off.
 /// </summary>
 internal static unsafe class OpenGl
 {
@@ -23,6 +23,8 @@ internal static unsafe class OpenGl
     public const int MaxSamples = 0x8D57;
     public const int Samples = 0x80A9;
     public const int Texture2D = 0x0DE1;
+    public const int Texture2DMultisample = 0x9100;
+    public const int Texture0 = 0x84C0;
     public const int TextureCompareMode = 0x884C;
     public const int TextureCompareFunc = 0x884D;
     public const int CompareRefToTexture = 0x884E;
@@ -47,6 +49,12 @@ internal static unsafe class OpenGl
     private static readonly delegate* unmanaged<int, void> DisableFn;
     private static readonly delegate* unmanaged<int, void> DrawBufferFn;
     private static readonly delegate* unmanaged<int, void> ReadBufferFn;
+    private static readonly delegate* unmanaged<double, double, void> DepthRangeFn;
+    private static readonly delegate* unmanaged<int, uint*, void> GenTexturesFn;
+    private static readonly delegate* unmanaged<int, uint*, void> DeleteTexturesFn;
+    private static readonly delegate* unmanaged<int, int, int, int, int, byte, void> TexImage2DMultisampleFn;
+    private static readonly delegate* unmanaged<int, int, int, uint, int, void> FramebufferTexture2DFn;
+    private static readonly delegate* unmanaged<int, void> ActiveTextureFn;
 
     static OpenGl()
     {
@@ -68,6 +76,12 @@ internal static unsafe class OpenGl
         DisableFn = (delegate* unmanaged<int, void>)Entry(library, "glDisable");
         DrawBufferFn = (delegate* unmanaged<int, void>)Entry(library, "glDrawBuffer");
         ReadBufferFn = (delegate* unmanaged<int, void>)Entry(library, "glReadBuffer");
+        DepthRangeFn = (delegate* unmanaged<double, double, void>)Entry(library, "glDepthRange");
+        GenTexturesFn = (delegate* unmanaged<int, uint*, void>)Entry(library, "glGenTextures");
+        DeleteTexturesFn = (delegate* unmanaged<int, uint*, void>)Entry(library, "glDeleteTextures");
+        TexImage2DMultisampleFn = (delegate* unmanaged<int, int, int, int, int, byte, void>)Entry(library, "glTexImage2DMultisample");
+        FramebufferTexture2DFn = (delegate* unmanaged<int, int, int, uint, int, void>)Entry(library, "glFramebufferTexture2D");
+        ActiveTextureFn = (delegate* unmanaged<int, void>)Entry(library, "glActiveTexture");
     }
 
     public static bool HasMultisampling =>
@@ -75,6 +89,12 @@ internal static unsafe class OpenGl
         RenderbufferStorageMultisampleFn != null && GetIntegervFn != null && BlitFramebufferFn != null;
 
     public static bool HasDepthComparison => TexParameteriFn != null && BindTextureFn != null && DrawBufferFn != null && ReadBufferFn != null;
+
+    public static bool HasDepthRange => DepthRangeFn != null;
+
+    public static bool HasMultisampleTextures =>
+        BindTextureFn != null && GenTexturesFn != null && DeleteTexturesFn != null && TexImage2DMultisampleFn != null &&
+        FramebufferTexture2DFn != null && ActiveTextureFn != null;
 
     public static bool HasPolygonOffset => PolygonOffsetFn != null && EnableFn != null && DisableFn != null;
 
@@ -107,13 +127,33 @@ internal static unsafe class OpenGl
     public static void BlitFramebuffer(int width, int height) =>
         BlitFramebufferFn(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
 
-    public static void BindTexture(uint id) => BindTextureFn(Texture2D, id);
+    public static void BindTexture(uint id, int target = Texture2D) => BindTextureFn(target, id);
+
+    /// <summary>Makes texture unit <paramref name="unit"/> the one that binding a texture sets.</summary>
+    public static void ActiveTexture(int unit) => ActiveTextureFn(Texture0 + unit);
+
+    /// <summary>A texture of <paramref name="samples"/> samples a pixel, attached as the colour of the bound framebuffer.</summary>
+    public static uint AttachMultisampleColour(int samples, int width, int height)
+    {
+        uint id = 0;
+        GenTexturesFn(1, &id);
+        BindTextureFn(Texture2DMultisample, id);
+        TexImage2DMultisampleFn(Texture2DMultisample, samples, Rgba8, width, height, 1);
+        BindTextureFn(Texture2DMultisample, 0);
+        FramebufferTexture2DFn(Framebuffer, ColorAttachment0, Texture2DMultisample, id, 0);
+        return id;
+    }
+
+    public static void DeleteTexture(uint id) => DeleteTexturesFn(1, &id);
 
     public static void TexParameter(int name, int value) => TexParameteriFn(Texture2D, name, value);
 
     public static void DrawBuffer(int buffer) => DrawBufferFn(buffer);
 
     public static void ReadBuffer(int buffer) => ReadBufferFn(buffer);
+
+    /// <summary>Maps the depth of what is drawn next into this part of the depth buffer; (0, 1) is the whole of it.</summary>
+    public static void DepthRange(double near, double far) => DepthRangeFn(near, far);
 
     /// <summary>Pushes what is drawn next away from the light by its slope and a constant, or stops doing so.</summary>
     public static void PolygonOffset(bool on, float slope = 0f, float units = 0f)

@@ -5,8 +5,8 @@ namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
 /// Says when the small pictures (the minimap, the side mirrors) are drawn again. They are glanced at,
-/// not watched, so below high quality they refresh every other or every third frame, each on a frame
-/// of its own so their cost spreads evenly. A picture that has just come on draws at once.
+/// not watched, so they refresh every other frame at high quality and every third below it, each on a
+/// frame of its own so their cost spreads evenly. A picture that has just come on draws at once.
 /// </summary>
 internal sealed class PictureSchedule
 {
@@ -21,9 +21,8 @@ internal sealed class PictureSchedule
     /// <summary>Frames between two drawings of a picture at this quality level.</summary>
     public static int Interval(int qualityLevel) => qualityLevel switch
     {
-        QualityPresets.Low => 3,
-        QualityPresets.Medium => 2,
-        _ => 1,
+        QualityPresets.High => 2,
+        _ => 3,
     };
 
     public void BeginFrame()

@@ -6,9 +6,10 @@ using PlatformSky = VantaBus.Platform.Rendering.Sky;
 namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene's sky before its world: a dome round the camera coloured per vertex from the horizon
-/// up to the zenith with a haze round the sun, then the sun and the clouds as camera-facing cards. It
-/// writes no depth, so the world draws over it, and its per-pixel work is a colour and a texture read.
+/// Draws a scene's sky: a dome round the camera coloured per vertex from the horizon up to the zenith
+/// with a haze round the sun, then the sun and the clouds as camera-facing cards. It is drawn after the
+/// solid world, flattened onto the far plane, so the depth test lets it shade only the pixels nothing
+/// covers; its per-pixel work is a colour and a texture read.
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
@@ -70,6 +71,12 @@ internal sealed class SkyRenderer : IDisposable
         PlaceClouds();
     }
 
+    /// <summary>
+    /// Whether the sky goes after the solid world, where only the uncovered pixels pay for it. A driver
+    /// that cannot move depth to the far plane gets it first instead, with the world drawn over it.
+    /// </summary>
+    public static bool DrawnAfterWorld => OpenGl.HasDepthRange;
+
     /// <summary>Draws <paramref name="sky"/> round <paramref name="eye"/>; vectors are in the window's axes.</summary>
     public void Draw(Camera3D view, Vector3 eye, PlatformSky sky, Vector3 towards, Vector3 sunLight, float far)
     {
@@ -79,7 +86,16 @@ internal sealed class SkyRenderer : IDisposable
         Raylib.SetShaderValue(shader, towardsSun, towards, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, sunColor, sunLight, ShaderUniformDataType.Vec3);
 
-        Rlgl.DisableDepthTest();
+        if (DrawnAfterWorld)
+        {
+            // Every point of the sky lands on the far plane, which the cleared depth equals and the world is in front of.
+            OpenGl.DepthRange(1.0, 1.0);
+        }
+        else
+        {
+            Rlgl.DisableDepthTest();
+        }
+
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye));
@@ -99,7 +115,14 @@ internal sealed class SkyRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
+        if (DrawnAfterWorld)
+        {
+            OpenGl.DepthRange(0.0, 1.0);
+        }
+        else
+        {
+            Rlgl.EnableDepthTest();
+        }
     }
 
     public void Dispose()

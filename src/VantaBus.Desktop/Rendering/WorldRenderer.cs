@@ -11,9 +11,9 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace VantaBus.Desktop.Rendering;
 
 /// <summary>
-/// Draws the meshes of the active and kept scenes from one camera: the scene's sky first, then the meshes
-/// lit by the first directional light, fogged by the render settings, culled to the camera's view within
-/// the quality preset's draw distance, see-through ones last.
+/// Draws the meshes of the active and kept scenes from one camera: the solid meshes lit by the first
+/// directional light, fogged by the render settings, culled to the camera's view within the quality
+/// preset's draw distance, then the scene's sky behind them, see-through meshes last.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -62,11 +62,18 @@ internal sealed class WorldRenderer : IDisposable
         skies.Clear();
         SceneQuery.CollectEnabled(host, renderers);
 
-        // Every camera and the shadows test the same boxes; each is worked out once a frame.
+        // Every camera and the shadows test the same boxes; each is worked out once a frame. Every mesh
+        // of the scene goes to the card when it first appears and stays while the scene has it, so driving
+        // on brings no uploads, and no garbage, as the road ahead comes into view.
         rendererBounds.Clear();
         foreach (var renderer in renderers)
         {
-            rendererBounds.Add(renderer.IsDrawn ? renderer.WorldBounds : default);
+            var drawn = renderer.IsDrawn;
+            rendererBounds.Add(drawn ? renderer.WorldBounds : default);
+            if (drawn)
+            {
+                Upload(renderer.Mesh!);
+            }
         }
 
         SceneQuery.CollectEnabled(host, lights);
@@ -104,11 +111,11 @@ internal sealed class WorldRenderer : IDisposable
         var far = MathF.Min(camera.Far, preset.DrawDistance);
         Rlgl.SetClipPlanes(camera.Near, far);
         Raylib.BeginMode3D(view);
-        SetLighting(settings, eye, far);
-        if (!camera.Orthographic && skies.Count > 0)
+        SetLighting(settings, eye, far, camera.TargetTexture is null);
+        var hasSky = !camera.Orthographic && skies.Count > 0;
+        if (hasSky && !SkyRenderer.DrawnAfterWorld)
         {
-            var sunDirection = sun?.Direction ?? DefaultSunDirection;
-            skyRenderer.Draw(view, Mirror(eye), skies[0], -Vector3.Normalize(Mirror(sunDirection)), SunColor(), far);
+            DrawSky(view, eye, far);
         }
 
         var frustum = new ViewFrustum(camera, (float)Rlgl.GetFramebufferWidth() / Math.Max(1, Rlgl.GetFramebufferHeight()), far);
@@ -130,6 +137,11 @@ internal sealed class WorldRenderer : IDisposable
 
             DrawRenderer(renderer);
             drawn++;
+        }
+
+        if (hasSky && SkyRenderer.DrawnAfterWorld)
+        {
+            DrawSky(view, eye, far);
         }
 
         if (transparent.Count > 0)
@@ -203,18 +215,24 @@ internal sealed class WorldRenderer : IDisposable
         return gpu;
     }
 
+    private void DrawSky(Camera3D view, Vector3 eye, float far)
+    {
+        var sunDirection = sun?.Direction ?? DefaultSunDirection;
+        skyRenderer.Draw(view, Mirror(eye), skies[0], -Vector3.Normalize(Mirror(sunDirection)), SunColor(), far);
+    }
+
     private static Vector3 Rgb(PlatformColor c, float scale = 1f) => new(c.R * scale, c.G * scale, c.B * scale);
 
     private Vector3 SunColor() => sun is null ? new Vector3(0.85f, 0.82f, 0.75f) : Rgb(sun.Color, sun.Intensity);
 
-    private unsafe void SetLighting(RenderSettings settings, Vector3 eye, float far)
+    /// <summary>Picks the shader for this picture and sets its light; the small pictures (mirrors, minimap) go without shadows.</summary>
+    private unsafe void SetLighting(RenderSettings settings, Vector3 eye, float far, bool onScreen)
     {
         var sunDirection = sun?.Direction ?? DefaultSunDirection;
         var sunColor = SunColor();
         var shadowMap = shadows.Drawn;
 
-        // High quality softens shadow edges with a ring of look-ups; medium smooths them with a square of four.
-        var taps = shadowMap is null ? 0 : settings.QualityLevel >= QualityPresets.High ? 8 : 4;
+        var taps = LitShader.TapsFor(settings.QualityLevel, shadowMap is not null && onScreen);
         if (!shaders.TryGetValue(taps, out var forTaps))
         {
             shaders[taps] = forTaps = new LitShader(taps);
@@ -223,7 +241,7 @@ internal sealed class WorldRenderer : IDisposable
         shader = forTaps;
         material.Shader = shader.Shader;
         shader.SetShadows(shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
-        material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadowMap?.Texture ?? white;
+        material.Maps[(int)MaterialMapIndex.Occlusion].Texture = taps > 0 ? shadowMap!.Texture : white;
 
         var fogStart = settings.FogEnabled ? Math.Min(settings.FogStart, far) : 0f;
         var fogEnd = settings.FogEnabled ? Math.Min(settings.FogEnd, far) : 0f;
