@@ -22,7 +22,6 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Dictionary<(int Width, int Height, int Samples), MultisampleTarget?> multisampled = [];
     private readonly HashSet<(int Width, int Height, int Samples)> multisampledThisFrame = [];
     private readonly List<(int Width, int Height, int Samples)> multisampledUnused = [];
-    private readonly WindowResolve windowResolve = new();
     private readonly int windowSamples;
     private RenderTexture2D worldPicture;
 
@@ -103,16 +102,14 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         world.Dispose();
-        windowResolve.Dispose();
         textures.Dispose();
         fonts.Dispose();
     }
 
     /// <summary>
     /// At full render scale the world goes straight into the window, saving a picture drawn a second
-    /// time: drawn there when the preset has no multisampling, else drawn multisampled off screen and
-    /// resolved into it. A window with samples of its own cannot take that resolve (and under a virtual
-    /// screen its samples leave edges as jagged as none), so the picture is averaged as it covers it.
+    /// time: drawn there when the preset has no multisampling or the window has samples of its own, else
+    /// drawn multisampled off screen and resolved into it.
     /// </summary>
     private bool DrawWorldStraightIntoWindow(GameHost host, QualityPreset preset)
     {
@@ -123,7 +120,10 @@ internal sealed class FrameRenderer : IDisposable
             return false;
         }
 
-        if (preset.Msaa <= 1)
+        // A window with samples of its own (a driver that forces them, or a window opened with the hint)
+        // takes the world straight into them: a multisampled picture of ours could only be averaged into
+        // it by one more full-screen pass, paying for every sample twice.
+        if (preset.Msaa <= 1 || windowSamples > 1)
         {
             Raylib.BeginDrawing();
             DrawScreenCameras(host);
@@ -139,15 +139,7 @@ internal sealed class FrameRenderer : IDisposable
         DrawScreenCameras(host);
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        if (windowSamples > 1)
-        {
-            windowResolve.Draw(through);
-        }
-        else
-        {
-            through.ResolveInto(0);
-        }
-
+        through.ResolveInto(0);
         return true;
     }
 
