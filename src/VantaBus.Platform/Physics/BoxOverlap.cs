@@ -20,6 +20,14 @@ internal static class BoxOverlap
         var ea = a.HalfExtents;
         var eb = b.HalfExtents;
 
+        // With both boxes unturned every cosine is one or zero, and the face tests below come down to these
+        // three, to the last bit.
+        if (a.IsAxisAligned && b.IsAxisAligned)
+        {
+            var offset = b.Center - a.Center;
+            return !(Apart(offset.X, ea.X, eb.X) || Apart(offset.Y, ea.Y, eb.Y) || Apart(offset.Z, ea.Z, eb.Z));
+        }
+
         // r[i, j] is the cosine between a's axis i and b's axis j.
         var r00 = Vector3.Dot(a.AxisX, b.AxisX);
         var r01 = Vector3.Dot(a.AxisX, b.AxisY);

@@ -60,9 +60,13 @@ internal sealed class TriggerPairSet
                 continue;
             }
 
-            pairs[kept] = pairs[i];
-            keys[kept] = keys[i];
-            found[kept] = found[i];
+            if (kept != i)
+            {
+                pairs[kept] = pairs[i];
+                keys[kept] = keys[i];
+                found[kept] = found[i];
+            }
+
             kept++;
         }
 
@@ -84,9 +88,13 @@ internal sealed class TriggerPairSet
                 continue;
             }
 
-            pairs[kept] = pairs[i];
-            keys[kept] = keys[i];
-            found[kept] = found[i];
+            if (kept != i)
+            {
+                pairs[kept] = pairs[i];
+                keys[kept] = keys[i];
+                found[kept] = found[i];
+            }
+
             kept++;
         }
 
