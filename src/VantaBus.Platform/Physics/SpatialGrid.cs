@@ -44,10 +44,10 @@ internal sealed class SpatialGrid
         var bounds = collider.WorldBounds;
         var span = new CellSpan(CellOf(bounds.Min.X), CellOf(bounds.Min.Z), CellOf(bounds.Max.X), CellOf(bounds.Max.Z));
 
-        // A still collider keeps its place among the still ones by its top, so it is placed again when that moves.
+        // A still collider's cells hold a copy of its bounds, so it is placed again whenever they change.
         var moving = collider.Body is not null;
         if (collider.Placement == GridPlacement.Cells && span == collider.Cells && collider.PlacedMoving == moving &&
-            (moving || collider.PlacedTop == bounds.Max.Y))
+            (moving || collider.PlacedBounds == bounds))
         {
             return;
         }
@@ -85,7 +85,7 @@ internal sealed class SpatialGrid
 
         collider.CellListCount = count;
         collider.PlacedMoving = moving;
-        collider.PlacedTop = bounds.Max.Y;
+        collider.PlacedBounds = bounds;
 
         collider.Cells = span;
         collider.Placement = GridPlacement.Cells;
@@ -113,7 +113,7 @@ internal sealed class SpatialGrid
                 {
                     var cell = collider.CellLists[index];
                     collider.CellLists[index++] = null!;
-                    if (cell.Remove(collider) && cell.Items.Count == 0)
+                    if (cell.Remove(collider) && cell.Count == 0)
                     {
                         cells.Remove(Key(x, z));
                         spare.Push(cell);

@@ -182,8 +182,8 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
             return;
         }
 
-        enters.Sort(static (a, b) => a.Pair.Key.CompareTo(b.Pair.Key));
-        exits.Sort(static (a, b) => a.Pair.Key.CompareTo(b.Pair.Key));
+        enters.Sort();
+        exits.Sort();
         int i = 0, j = 0;
         while (i < exits.Count || j < enters.Count)
         {
@@ -251,6 +251,12 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         }
     }
 
-    /// <summary>A pair that began or ended this step; a beginning one says which collider keeps it, and where.</summary>
-    private readonly record struct Change(TriggerPair Pair, Collider? Keeper, int Index);
+    /// <summary>
+    /// A pair that began or ended this step; a beginning one says which collider keeps it, and where. It
+    /// sorts by the pair's key, through the sort made for comparable structs, which calls no delegate.
+    /// </summary>
+    private readonly record struct Change(TriggerPair Pair, Collider? Keeper, int Index) : IComparable<Change>
+    {
+        public int CompareTo(Change other) => Pair.Key.CompareTo(other.Pair.Key);
+    }
 }

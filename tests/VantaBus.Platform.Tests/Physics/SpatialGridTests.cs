@@ -42,6 +42,38 @@ public sealed class SpatialGridTests
         }
     }
 
+    public static TheoryData<string> SmallChanges => ["position", "size"];
+
+    /// <summary>
+    /// A cell keeps a copy of a still collider's bounds: a change that leaves it in the same cells with the
+    /// same top must still reach the copy, or rays and triggers meet the box where it was.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SmallChanges))]
+    public void A_static_collider_changed_within_its_cells_is_met_where_it_now_stands(string change)
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("Box", new Vector3(5f, 0f, 5f), new Vector3(2f, 2f, 2f));
+        var probe = scene.Cube("Probe", 7.5f, 0f, 5f, trigger: true);
+        PhysicsScene.Body(probe.GameObject, kinematic: true);
+        scene.Steps(1);
+        Assert.Equal(0, scene.World.TriggerPairCount);
+
+        if (change == "position")
+        {
+            box.Transform.Position = new Vector3(7f, 0f, 5f);
+        }
+        else
+        {
+            box.Size = new Vector3(6f, 2f, 2f);
+        }
+
+        scene.Steps(1);
+        Assert.Equal(1, scene.World.TriggerPairCount);
+        Assert.Equal("Box", scene.RayName(new Vector3(7.4f, 10f, 5f), -Vector3.UnitY));
+        Assert.Equal(change == "position" ? null : "Box", scene.RayName(new Vector3(4.5f, 10f, 5f), -Vector3.UnitY));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
