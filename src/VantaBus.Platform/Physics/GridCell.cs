@@ -80,8 +80,9 @@ internal sealed class GridCell
         return true;
     }
 
-    /// <summary>Adds to <paramref name="results"/> the colliders not yet marked <paramref name="seen"/> whose boxes meet <paramref name="bounds"/>.</summary>
-    public void Collect(in Bounds bounds, int seen, List<Collider> results)
+    /// <summary>Hands <paramref name="sink"/> the colliders not yet marked <paramref name="seen"/> whose boxes meet <paramref name="bounds"/>.</summary>
+    public void Collect<TSink>(in Bounds bounds, int seen, ref TSink sink)
+        where TSink : struct, IColliderSink
     {
         // A collider met here was met in every cell it shares with the query, so marking only those met
         // finds the same set.
@@ -99,7 +100,7 @@ internal sealed class GridCell
                 if (collider.Mark != seen)
                 {
                     collider.Mark = seen;
-                    results.Add(collider);
+                    sink.Meet(collider);
                 }
             }
         }
@@ -107,7 +108,7 @@ internal sealed class GridCell
         var moving = Moving;
         for (var i = 0; i < moving.Count; i++)
         {
-            SpatialGrid.Collect(moving[i], bounds, seen, results);
+            SpatialGrid.Collect(moving[i], bounds, seen, ref sink);
         }
     }
 }
