@@ -144,7 +144,7 @@ internal sealed class RayCaster(SpatialGrid grid)
                 bounds.Max.Z >= reachMin.Z && bounds.Min.Z <= reachMax.Z &&
                 Meets(bounds))
             {
-                Test(still[i]);
+                Test(still[i], boundsMet: true);
             }
         }
 
@@ -209,7 +209,8 @@ internal sealed class RayCaster(SpatialGrid grid)
         return true;
     }
 
-    private void Test(Collider collider)
+    /// <summary>Tests one collider; <paramref name="boundsMet"/> when the ray is already known to pass through its bounds.</summary>
+    private void Test(Collider collider, bool boundsMet = false)
     {
         if (collider.Mark == seen)
         {
@@ -220,7 +221,7 @@ internal sealed class RayCaster(SpatialGrid grid)
 
         // The cheap upright box first, then the turned one: most colliders in a cell are missed, and
         // asking whose they are walks up the tree.
-        if ((collider.IsTrigger && !includeTriggers) || !Meets(collider.WorldBounds) ||
+        if ((collider.IsTrigger && !includeTriggers) || !(boundsMet || Meets(collider.WorldBounds)) ||
             !collider.Box.Raycast(origin, direction, limit, out var distance, out var normal) ||
             IsUnderIgnoredRoot(collider.GameObject))
         {
