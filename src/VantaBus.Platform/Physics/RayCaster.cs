@@ -126,7 +126,7 @@ internal sealed class RayCaster(SpatialGrid grid)
     private void TestCell(GridCell cell)
     {
         var lowest = MathF.Min(origin.Y, origin.Y + (direction.Y * limit));
-        var (reachMin, reachMax) = Reach();
+        var reach = Reach();
         var still = cell.Still;
         var stillBounds = cell.StillBounds;
         for (var i = 0; i < cell.StillCount; i++)
@@ -139,10 +139,7 @@ internal sealed class RayCaster(SpatialGrid grid)
 
             // The limit only shrinks, so a box missed here is missed in every later cell too, and it can
             // go unmarked. Most boxes in a cell lie clear of the ray's own box, which is the cheaper test.
-            if (bounds.Max.X >= reachMin.X && bounds.Min.X <= reachMax.X &&
-                bounds.Max.Y >= reachMin.Y && bounds.Min.Y <= reachMax.Y &&
-                bounds.Max.Z >= reachMin.Z && bounds.Min.Z <= reachMax.Z &&
-                Meets(bounds))
+            if (reach.Intersects(bounds) && Meets(bounds))
             {
                 Test(still[i], boundsMet: true);
             }
@@ -159,11 +156,11 @@ internal sealed class RayCaster(SpatialGrid grid)
     /// The box around the ray up to its limit, grown by a margin well past rounding, so that a box clear
     /// of it is one the exact test would miss as well.
     /// </summary>
-    private (Vector3 Min, Vector3 Max) Reach()
+    private Bounds Reach()
     {
         var end = new Vector3(Along(origin.X, direction.X), Along(origin.Y, direction.Y), Along(origin.Z, direction.Z));
         var margin = (Vector3.One + Vector3.Abs(origin) + Vector3.Abs(end)) * 1e-4f;
-        return (Vector3.Min(origin, end) - margin, Vector3.Max(origin, end) + margin);
+        return new Bounds(Vector3.Min(origin, end) - margin, Vector3.Max(origin, end) + margin);
     }
 
     // An axis the ray does not move along stays at its start, even with no limit.
