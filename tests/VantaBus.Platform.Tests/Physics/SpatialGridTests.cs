@@ -113,6 +113,42 @@ public sealed class SpatialGridTests
         }
     }
 
+    /// <summary>
+    /// Rays are first checked against the box of their own reach; one that ends a millimetre past where
+    /// it meets a box, far out on a long stage and at any slant, must still hit it.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void A_ray_that_ends_just_past_where_it_meets_a_box_still_hits_it(int seed)
+    {
+        var random = new Random(seed);
+        var scene = new PhysicsScene();
+        var boxes = new List<BoxCollider>();
+        for (var i = 0; i < 200; i++)
+        {
+            var position = new Vector3(Span(random, -60f, 60f), Span(random, -3f, 3f), Span(random, 3900f, 4100f));
+            var size = new Vector3(Span(random, 0.5f, 12f), Span(random, 0.5f, 6f), Span(random, 0.5f, 12f));
+            boxes.Add(scene.Box($"Box{i}", position, size, yaw: random.Next(3) == 0 ? Span(random, 0f, 360f) : 0f));
+        }
+
+        for (var i = 0; i < 400; i++)
+        {
+            var origin = new Vector3(Span(random, -70f, 70f), Span(random, -4f, 8f), Span(random, 3890f, 4110f));
+            var direction = Vector3.Normalize(random.Next(4) == 0
+                ? new Vector3(0f, random.Next(2) == 0 ? -1f : 0f, 1f)
+                : new Vector3(Span(random, -1f, 1f), Span(random, -0.5f, 0.5f), Span(random, -1f, 1f)));
+            var (nearest, _) = BruteForce(boxes, origin, direction, float.PositiveInfinity, triggers: false);
+            if (nearest is not { } expected)
+            {
+                continue;
+            }
+
+            Assert.True(scene.World.Raycast(origin, direction, expected.Distance + 1e-3f, out var hit), $"ray {i} missed");
+            Assert.Equal(expected.Distance, hit.Distance, 3);
+        }
+    }
+
     private static (RaycastHit? Nearest, int Count) BruteForce(
         List<BoxCollider> colliders, Vector3 origin, Vector3 direction, float maxDistance, bool triggers)
     {
