@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace VantaBus.Platform.Physics;
 
@@ -18,10 +19,10 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         point.Y >= Min.Y && point.Y <= Max.Y &&
         point.Z >= Min.Z && point.Z <= Max.Z;
 
+    /// <summary>Whether the boxes meet; touching counts. All three axes are compared at once, as the grid asks this of every box it reads.</summary>
     public bool Intersects(in Bounds other) =>
-        Min.X <= other.Max.X && Max.X >= other.Min.X &&
-        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
-        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+        Vector128.LessThanOrEqualAll(Min.AsVector128(), other.Max.AsVector128()) &&
+        Vector128.GreaterThanOrEqualAll(Max.AsVector128(), other.Min.AsVector128());
 
     public Bounds Expanded(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 

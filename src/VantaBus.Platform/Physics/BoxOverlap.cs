@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace VantaBus.Platform.Physics;
 
@@ -15,7 +16,25 @@ internal static class BoxOverlap
     // make boxes that only touch overlap.
     private const float Epsilon = 1e-6f;
 
+    /// <summary>
+    /// With both boxes unturned every cosine is one or zero, and the face tests come down to three, to the
+    /// last bit. That case is small enough to be built into the trigger search; the rest is a call.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Intersects(in OrientedBox a, in OrientedBox b)
+    {
+        if (a.IsAxisAligned && b.IsAxisAligned)
+        {
+            var offset = b.Center - a.Center;
+            var ea = a.HalfExtents;
+            var eb = b.HalfExtents;
+            return !(Apart(offset.X, ea.X, eb.X) || Apart(offset.Y, ea.Y, eb.Y) || Apart(offset.Z, ea.Z, eb.Z));
+        }
+
+        return IntersectsTurned(a, b);
+    }
+
+    private static bool IntersectsTurned(in OrientedBox a, in OrientedBox b)
     {
         var ea = a.HalfExtents;
         var eb = b.HalfExtents;

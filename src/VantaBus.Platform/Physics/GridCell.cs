@@ -1,9 +1,11 @@
 namespace VantaBus.Platform.Physics;
 
 /// <summary>
-/// The colliders in one grid cell: the ones that stand still first, the highest top first, then the
-/// ones on bodies. Most of a road's colliders are the road and the ground, under everything that moves,
-/// so a query for a box above them stops reading the still ones at the first that tops out below it.
+/// The colliders in one grid cell: the ones that stand still, the highest top first, then the ones on
+/// bodies. Most of a road's colliders are the road and the ground, under everything that moves, so a
+/// query for a box above them stops reading the still ones at the first that tops out below it. The
+/// still ones keep a copy of their bounds side by side, so a query reads one short array and touches
+/// only the colliders it meets.
 /// </summary>
 internal sealed class GridCell
 {
@@ -11,27 +13,36 @@ internal sealed class GridCell
     // lists from growing when vehicles meet.
     private const int Capacity = 16;
 
-    /// <summary>Every collider in the cell, still ones first.</summary>
-    public List<Collider> Items { get; } = new(Capacity);
+    private Collider[] still = new Collider[Capacity];
+    private Bounds[] stillBounds = new Bounds[Capacity];
 
-    /// <summary>Where the colliders on bodies begin in <see cref="Items"/>.</summary>
-    public int MovingFrom { get; private set; }
+    public int StillCount { get; private set; }
+
+    public List<Collider> Moving { get; } = new(Capacity);
+
+    public int Count => StillCount + Moving.Count;
+
+    /// <summary>The still colliders, highest top first; only the first <see cref="StillCount"/> count.</summary>
+    public Collider[] Still => still;
+
+    /// <summary>The bounds of <see cref="Still"/>, as they were placed.</summary>
+    public Bounds[] StillBounds => stillBounds;
 
     public void Add(Collider collider, bool moving)
     {
         if (moving)
         {
-            Items.Add(collider);
+            Moving.Add(collider);
             return;
         }
 
         // The first still collider whose top is lower than this one's: it goes in front of it.
         var top = collider.WorldBounds.Max.Y;
-        int low = 0, high = MovingFrom;
+        int low = 0, high = StillCount;
         while (low < high)
         {
             var middle = (low + high) >>> 1;
-            if (Items[middle].WorldBounds.Max.Y >= top)
+            if (stillBounds[middle].Max.Y >= top)
             {
                 low = middle + 1;
             }
@@ -41,45 +52,63 @@ internal sealed class GridCell
             }
         }
 
-        Items.Insert(low, collider);
-        MovingFrom++;
+        if (StillCount == still.Length)
+        {
+            Array.Resize(ref still, StillCount * 2);
+            Array.Resize(ref stillBounds, StillCount * 2);
+        }
+
+        Array.Copy(still, low, still, low + 1, StillCount - low);
+        Array.Copy(stillBounds, low, stillBounds, low + 1, StillCount - low);
+        still[low] = collider;
+        stillBounds[low] = collider.WorldBounds;
+        StillCount++;
     }
 
     public bool Remove(Collider collider)
     {
-        var index = Items.IndexOf(collider);
+        var index = Array.IndexOf(still, collider, 0, StillCount);
         if (index < 0)
         {
-            return false;
+            return Moving.Remove(collider);
         }
 
-        Items.RemoveAt(index);
-        if (index < MovingFrom)
-        {
-            MovingFrom--;
-        }
-
+        StillCount--;
+        Array.Copy(still, index + 1, still, index, StillCount - index);
+        Array.Copy(stillBounds, index + 1, stillBounds, index, StillCount - index);
+        still[StillCount] = null!;
         return true;
     }
 
-    /// <summary>Adds to <paramref name="results"/> the colliders not yet marked <paramref name="seen"/> whose boxes meet <paramref name="bounds"/>.</summary>
-    public void Collect(in Bounds bounds, int seen, List<Collider> results)
+    /// <summary>Hands <paramref name="sink"/> the colliders not yet marked <paramref name="seen"/> whose boxes meet <paramref name="bounds"/>.</summary>
+    public void Collect<TSink>(in Bounds bounds, int seen, ref TSink sink)
+        where TSink : struct, IColliderSink
     {
-        var items = Items;
-        for (var i = 0; i < MovingFrom; i++)
+        // A collider met here was met in every cell it shares with the query, so marking only those met
+        // finds the same set.
+        for (var i = 0; i < StillCount; i++)
         {
-            var collider = items[i];
-            if (collider.WorldBounds.Max.Y < bounds.Min.Y)
+            ref readonly var placed = ref stillBounds[i];
+            if (placed.Max.Y < bounds.Min.Y)
             {
                 break;
             }
 
-            SpatialGrid.Collect(collider, bounds, seen, results);
+            if (placed.Intersects(bounds))
+            {
+                var collider = still[i];
+                if (collider.Mark != seen)
+                {
+                    collider.Mark = seen;
+                    sink.Meet(collider);
+                }
+            }
         }
 
-        for (var i = MovingFrom; i < items.Count; i++)
+        var moving = Moving;
+        for (var i = 0; i < moving.Count; i++)
         {
-            SpatialGrid.Collect(items[i], bounds, seen, results);
+            SpatialGrid.Collect(moving[i], bounds, seen, ref sink);
         }
     }
 }

@@ -11,6 +11,9 @@ internal readonly struct OrientedBox
     public readonly Vector3 AxisZ;
     public readonly Vector3 HalfExtents;
 
+    /// <summary>Not turned at all, as gates and the boxes of most vehicles stand: its own bounds, and quick to test.</summary>
+    public readonly bool IsAxisAligned;
+
     public OrientedBox(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
         Center = center;
@@ -18,6 +21,7 @@ internal readonly struct OrientedBox
         AxisY = Vector3.Transform(Vector3.UnitY, rotation);
         AxisZ = Vector3.Transform(Vector3.UnitZ, rotation);
         HalfExtents = Vector3.Abs(halfExtents);
+        IsAxisAligned = AxisX == Vector3.UnitX && AxisY == Vector3.UnitY && AxisZ == Vector3.UnitZ;
     }
 
     public Vector3 Axis(int index) => index switch

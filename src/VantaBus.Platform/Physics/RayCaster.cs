@@ -126,22 +126,45 @@ internal sealed class RayCaster(SpatialGrid grid)
     private void TestCell(GridCell cell)
     {
         var lowest = MathF.Min(origin.Y, origin.Y + (direction.Y * limit));
-        var items = cell.Items;
-        for (var i = 0; i < cell.MovingFrom; i++)
+        var reach = Reach();
+        var still = cell.Still;
+        var stillBounds = cell.StillBounds;
+        for (var i = 0; i < cell.StillCount; i++)
         {
-            if (items[i].WorldBounds.Max.Y < lowest)
+            ref readonly var bounds = ref stillBounds[i];
+            if (bounds.Max.Y < lowest)
             {
                 break;
             }
 
-            Test(items[i]);
+            // The limit only shrinks, so a box missed here is missed in every later cell too, and it can
+            // go unmarked. Most boxes in a cell lie clear of the ray's own box, which is the cheaper test.
+            if (reach.Intersects(bounds) && Meets(bounds))
+            {
+                Test(still[i], boundsMet: true);
+            }
         }
 
-        for (var i = cell.MovingFrom; i < items.Count; i++)
+        var moving = cell.Moving;
+        for (var i = 0; i < moving.Count; i++)
         {
-            Test(items[i]);
+            Test(moving[i]);
         }
     }
+
+    /// <summary>
+    /// The box around the ray up to its limit, grown by a margin well past rounding, so that a box clear
+    /// of it is one the exact test would miss as well.
+    /// </summary>
+    private Bounds Reach()
+    {
+        var end = new Vector3(Along(origin.X, direction.X), Along(origin.Y, direction.Y), Along(origin.Z, direction.Z));
+        var margin = (Vector3.One + Vector3.Abs(origin) + Vector3.Abs(end)) * 1e-4f;
+        return new Bounds(Vector3.Min(origin, end) - margin, Vector3.Max(origin, end) + margin);
+    }
+
+    // An axis the ray does not move along stays at its start, even with no limit.
+    private float Along(float start, float speed) => speed == 0f ? start : start + (speed * limit);
 
     private static void SortByDistance(List<RaycastHit> hits)
     {
@@ -183,7 +206,8 @@ internal sealed class RayCaster(SpatialGrid grid)
         return true;
     }
 
-    private void Test(Collider collider)
+    /// <summary>Tests one collider; <paramref name="boundsMet"/> when the ray is already known to pass through its bounds.</summary>
+    private void Test(Collider collider, bool boundsMet = false)
     {
         if (collider.Mark == seen)
         {
@@ -194,7 +218,7 @@ internal sealed class RayCaster(SpatialGrid grid)
 
         // The cheap upright box first, then the turned one: most colliders in a cell are missed, and
         // asking whose they are walks up the tree.
-        if ((collider.IsTrigger && !includeTriggers) || !Meets(collider.WorldBounds) ||
+        if ((collider.IsTrigger && !includeTriggers) || !(boundsMet || Meets(collider.WorldBounds)) ||
             !collider.Box.Raycast(origin, direction, limit, out var distance, out var normal) ||
             IsUnderIgnoredRoot(collider.GameObject))
         {

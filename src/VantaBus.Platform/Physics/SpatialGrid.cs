@@ -44,10 +44,10 @@ internal sealed class SpatialGrid
         var bounds = collider.WorldBounds;
         var span = new CellSpan(CellOf(bounds.Min.X), CellOf(bounds.Min.Z), CellOf(bounds.Max.X), CellOf(bounds.Max.Z));
 
-        // A still collider keeps its place among the still ones by its top, so it is placed again when that moves.
+        // A still collider's cells hold a copy of its bounds, so it is placed again whenever they change.
         var moving = collider.Body is not null;
         if (collider.Placement == GridPlacement.Cells && span == collider.Cells && collider.PlacedMoving == moving &&
-            (moving || collider.PlacedTop == bounds.Max.Y))
+            (moving || collider.PlacedBounds == bounds))
         {
             return;
         }
@@ -85,7 +85,7 @@ internal sealed class SpatialGrid
 
         collider.CellListCount = count;
         collider.PlacedMoving = moving;
-        collider.PlacedTop = bounds.Max.Y;
+        collider.PlacedBounds = bounds;
 
         collider.Cells = span;
         collider.Placement = GridPlacement.Cells;
@@ -113,7 +113,7 @@ internal sealed class SpatialGrid
                 {
                     var cell = collider.CellLists[index];
                     collider.CellLists[index++] = null!;
-                    if (cell.Remove(collider) && cell.Items.Count == 0)
+                    if (cell.Remove(collider) && cell.Count == 0)
                     {
                         cells.Remove(Key(x, z));
                         spare.Push(cell);
@@ -131,10 +131,18 @@ internal sealed class SpatialGrid
     /// <summary>Adds to <paramref name="results"/>, once each, the colliders whose boxes meet <paramref name="bounds"/>.</summary>
     public void Query(in Bounds bounds, List<Collider> results)
     {
+        var sink = new ListSink(results);
+        Query(bounds, ref sink);
+    }
+
+    /// <summary>Hands <paramref name="sink"/>, once each, the colliders whose boxes meet <paramref name="bounds"/>.</summary>
+    public void Query<TSink>(in Bounds bounds, ref TSink sink)
+        where TSink : struct, IColliderSink
+    {
         var seen = NextMark();
         for (var i = 0; i < oversize.Count; i++)
         {
-            Collect(oversize[i], bounds, seen, results);
+            Collect(oversize[i], bounds, seen, ref sink);
         }
 
         if (!HasOccupied)
@@ -153,21 +161,22 @@ internal sealed class SpatialGrid
             {
                 if (cells.TryGetValue(Key(x, z), out var cell))
                 {
-                    cell.Collect(bounds, seen, results);
+                    cell.Collect(bounds, seen, ref sink);
                 }
             }
         }
     }
 
     /// <summary>
-    /// Adds to <paramref name="results"/>, once each, the colliders whose boxes meet the collider's own,
+    /// Hands <paramref name="sink"/>, once each, the colliders whose boxes meet the collider's own,
     /// reading the cells it sits in straight from it.
     /// </summary>
-    public void QueryAround(Collider own, List<Collider> results)
+    public void QueryAround<TSink>(Collider own, ref TSink sink)
+        where TSink : struct, IColliderSink
     {
         if (own.Placement != GridPlacement.Cells)
         {
-            Query(own.WorldBounds, results);
+            Query(own.WorldBounds, ref sink);
             return;
         }
 
@@ -175,16 +184,17 @@ internal sealed class SpatialGrid
         var seen = NextMark();
         for (var i = 0; i < oversize.Count; i++)
         {
-            Collect(oversize[i], bounds, seen, results);
+            Collect(oversize[i], bounds, seen, ref sink);
         }
 
         for (var c = 0; c < own.CellListCount; c++)
         {
-            own.CellLists[c].Collect(bounds, seen, results);
+            own.CellLists[c].Collect(bounds, seen, ref sink);
         }
     }
 
-    public static void Collect(Collider collider, in Bounds bounds, int seen, List<Collider> results)
+    public static void Collect<TSink>(Collider collider, in Bounds bounds, int seen, ref TSink sink)
+        where TSink : struct, IColliderSink
     {
         if (collider.Mark == seen)
         {
@@ -194,7 +204,7 @@ internal sealed class SpatialGrid
         collider.Mark = seen;
         if (collider.WorldBounds.Intersects(bounds))
         {
-            results.Add(collider);
+            sink.Meet(collider);
         }
     }
 
@@ -210,5 +220,10 @@ internal sealed class SpatialGrid
         }
 
         return cell;
+    }
+
+    private readonly struct ListSink(List<Collider> results) : IColliderSink
+    {
+        public void Meet(Collider collider) => results.Add(collider);
     }
 }

@@ -1,28 +1,27 @@
 namespace VantaBus.Platform.Physics;
 
 /// <summary>
-/// The trigger pairs one collider keeps, each with its key and the last step that found it. A pair that
-/// goes on is only stamped again; a body meets a handful at a time, so looking one up is a short walk.
+/// The trigger pairs one collider keeps, each with the last step that found it. A pair that goes on is
+/// only stamped again; a body meets a handful at a time, so looking one up is a short walk over one
+/// array, the step's number next to each pair.
 /// </summary>
 internal sealed class TriggerPairSet
 {
-    private TriggerPair[] pairs = new TriggerPair[4];
-    private long[] keys = new long[4];
-    private int[] found = new int[4];
+    private Entry[] entries = new Entry[4];
 
     public int Count { get; private set; }
 
     public TriggerPair this[int index]
     {
-        get => pairs[index];
-        set => pairs[index] = value;
+        get => entries[index].Pair;
+        set => entries[index].Pair = value;
     }
 
     public int IndexOf(long key)
     {
         for (var i = 0; i < Count; i++)
         {
-            if (keys[i] == key)
+            if (entries[i].Pair.Key == key)
             {
                 return i;
             }
@@ -31,21 +30,16 @@ internal sealed class TriggerPairSet
         return -1;
     }
 
-    public void Stamp(int index, int step) => found[index] = step;
+    public void Stamp(int index, int step) => entries[index].Found = step;
 
     public void Add(in TriggerPair pair, int step)
     {
-        if (Count == pairs.Length)
+        if (Count == entries.Length)
         {
-            Array.Resize(ref pairs, Count * 2);
-            Array.Resize(ref keys, Count * 2);
-            Array.Resize(ref found, Count * 2);
+            Array.Resize(ref entries, Count * 2);
         }
 
-        pairs[Count] = pair;
-        keys[Count] = pair.Key;
-        found[Count] = step;
-        Count++;
+        entries[Count++] = new Entry { Pair = pair, Found = step };
     }
 
     /// <summary>Drops, in order, the pairs this step did not find, handing each to <paramref name="ended"/>; the rest keep their order.</summary>
@@ -54,22 +48,21 @@ internal sealed class TriggerPairSet
         var kept = 0;
         for (var i = 0; i < Count; i++)
         {
-            if (found[i] != step)
+            if (entries[i].Found != step)
             {
-                ended(pairs[i]);
+                ended(entries[i].Pair);
                 continue;
             }
 
-            pairs[kept] = pairs[i];
-            keys[kept] = keys[i];
-            found[kept] = found[i];
+            if (kept != i)
+            {
+                entries[kept] = entries[i];
+            }
+
             kept++;
         }
 
-        var removed = Count - kept;
-        Array.Clear(pairs, kept, removed);
-        Count = kept;
-        return removed;
+        return Shrink(kept);
     }
 
     /// <summary>Drops, in order, the pairs that involve <paramref name="collider"/>, handing each to <paramref name="ended"/>.</summary>
@@ -78,21 +71,38 @@ internal sealed class TriggerPairSet
         var kept = 0;
         for (var i = 0; i < Count; i++)
         {
-            if (pairs[i].Involves(collider))
+            if (entries[i].Pair.Involves(collider))
             {
-                ended(pairs[i]);
+                ended(entries[i].Pair);
                 continue;
             }
 
-            pairs[kept] = pairs[i];
-            keys[kept] = keys[i];
-            found[kept] = found[i];
+            if (kept != i)
+            {
+                entries[kept] = entries[i];
+            }
+
             kept++;
         }
 
+        return Shrink(kept);
+    }
+
+    private int Shrink(int kept)
+    {
         var removed = Count - kept;
-        Array.Clear(pairs, kept, removed);
-        Count = kept;
+        if (removed > 0)
+        {
+            Array.Clear(entries, kept, removed);
+            Count = kept;
+        }
+
         return removed;
+    }
+
+    private struct Entry
+    {
+        public TriggerPair Pair;
+        public int Found;
     }
 }

@@ -14,7 +14,6 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
     private const int InitialCapacity = 128;
 
     private readonly List<TriggerEvent> events = new(InitialCapacity);
-    private readonly List<Collider> candidates = new(InitialCapacity);
 
     // Colliders that hold pairs, each found by that collider's own query.
     private readonly List<Collider> keepers = new(InitialCapacity);
@@ -109,45 +108,10 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
     private void Update(Rigidbody body, Collider own)
     {
         own.TriggerStep = step;
+        var before = own.TriggerPairs?.Count ?? 0;
+        var finder = new PairFinder(this, body, own);
+        grid.QueryAround(own, ref finder);
         var pairs = own.TriggerPairs;
-        var before = pairs?.Count ?? 0;
-        candidates.Clear();
-        grid.QueryAround(own, candidates);
-        for (var i = 0; i < candidates.Count; i++)
-        {
-            var other = candidates[i];
-            if (other == own || (!own.IsTrigger && !other.IsTrigger) || other.Body == body)
-            {
-                continue;
-            }
-
-            // A pair of two moving colliders is seen from both sides; the lower serial keeps it.
-            if (other.Body is not null && other.Serial < own.Serial)
-            {
-                continue;
-            }
-
-            if (!BoxOverlap.Intersects(own.Box, other.Box))
-            {
-                continue;
-            }
-
-            var key = own.Serial < other.Serial
-                ? ((long)own.Serial << 32) | (uint)other.Serial
-                : ((long)other.Serial << 32) | (uint)own.Serial;
-            var at = pairs?.IndexOf(key) ?? -1;
-            if (at >= 0)
-            {
-                pairs!.Stamp(at, step);
-                continue;
-            }
-
-            pairs ??= own.TriggerPairs = new TriggerPairSet();
-            pairs.Add(own.Serial < other.Serial
-                ? new TriggerPair(own, other, body, other.Body)
-                : new TriggerPair(other, own, other.Body, body), step);
-        }
-
         if (pairs is null)
         {
             return;
@@ -171,6 +135,42 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         }
     }
 
+    /// <summary>Stamps the pair of the collider with one the query met, or starts it if it is new.</summary>
+    private void Meet(Rigidbody body, Collider own, Collider other)
+    {
+        if (other == own || (!own.IsTrigger && !other.IsTrigger) || other.Body == body)
+        {
+            return;
+        }
+
+        // A pair of two moving colliders is seen from both sides; the lower serial keeps it.
+        if (other.Body is not null && other.Serial < own.Serial)
+        {
+            return;
+        }
+
+        if (!BoxOverlap.Intersects(own.Box, other.Box))
+        {
+            return;
+        }
+
+        var key = own.Serial < other.Serial
+            ? ((long)own.Serial << 32) | (uint)other.Serial
+            : ((long)other.Serial << 32) | (uint)own.Serial;
+        var pairs = own.TriggerPairs;
+        var at = pairs?.IndexOf(key) ?? -1;
+        if (at >= 0)
+        {
+            pairs!.Stamp(at, step);
+            return;
+        }
+
+        pairs ??= own.TriggerPairs = new TriggerPairSet();
+        pairs.Add(own.Serial < other.Serial
+            ? new TriggerPair(own, other, body, other.Body)
+            : new TriggerPair(other, own, other.Body, body), step);
+    }
+
     /// <summary>
     /// Turns the step's enters and exits into events in key order. A pair that ended for one collider
     /// and began for another (its keeper lost its body) simply goes on, with the bodies it began with.
@@ -182,8 +182,8 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
             return;
         }
 
-        enters.Sort(static (a, b) => a.Pair.Key.CompareTo(b.Pair.Key));
-        exits.Sort(static (a, b) => a.Pair.Key.CompareTo(b.Pair.Key));
+        enters.Sort();
+        exits.Sort();
         int i = 0, j = 0;
         while (i < exits.Count || j < enters.Count)
         {
@@ -251,6 +251,18 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         }
     }
 
-    /// <summary>A pair that began or ended this step; a beginning one says which collider keeps it, and where.</summary>
-    private readonly record struct Change(TriggerPair Pair, Collider? Keeper, int Index);
+    /// <summary>
+    /// A pair that began or ended this step; a beginning one says which collider keeps it, and where. It
+    /// sorts by the pair's key, through the sort made for comparable structs, which calls no delegate.
+    /// </summary>
+    private readonly record struct Change(TriggerPair Pair, Collider? Keeper, int Index) : IComparable<Change>
+    {
+        public int CompareTo(Change other) => Pair.Key.CompareTo(other.Pair.Key);
+    }
+
+    /// <summary>Passes each collider the grid meets around one moving collider straight to the tracker.</summary>
+    private readonly struct PairFinder(TriggerTracker tracker, Rigidbody body, Collider own) : IColliderSink
+    {
+        public void Meet(Collider collider) => tracker.Meet(body, own, collider);
+    }
 }

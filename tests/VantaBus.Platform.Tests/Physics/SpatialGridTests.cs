@@ -42,6 +42,38 @@ public sealed class SpatialGridTests
         }
     }
 
+    public static TheoryData<string> SmallChanges => ["position", "size"];
+
+    /// <summary>
+    /// A cell keeps a copy of a still collider's bounds: a change that leaves it in the same cells with the
+    /// same top must still reach the copy, or rays and triggers meet the box where it was.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SmallChanges))]
+    public void A_static_collider_changed_within_its_cells_is_met_where_it_now_stands(string change)
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("Box", new Vector3(5f, 0f, 5f), new Vector3(2f, 2f, 2f));
+        var probe = scene.Cube("Probe", 7.5f, 0f, 5f, trigger: true);
+        PhysicsScene.Body(probe.GameObject, kinematic: true);
+        scene.Steps(1);
+        Assert.Equal(0, scene.World.TriggerPairCount);
+
+        if (change == "position")
+        {
+            box.Transform.Position = new Vector3(7f, 0f, 5f);
+        }
+        else
+        {
+            box.Size = new Vector3(6f, 2f, 2f);
+        }
+
+        scene.Steps(1);
+        Assert.Equal(1, scene.World.TriggerPairCount);
+        Assert.Equal("Box", scene.RayName(new Vector3(7.4f, 10f, 5f), -Vector3.UnitY));
+        Assert.Equal(change == "position" ? null : "Box", scene.RayName(new Vector3(4.5f, 10f, 5f), -Vector3.UnitY));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
@@ -78,6 +110,42 @@ public sealed class SpatialGridTests
             }
 
             Assert.Equal(expectedCount, scene.World.RaycastAll(origin, direction, maxDistance, all, triggers));
+        }
+    }
+
+    /// <summary>
+    /// Rays are first checked against the box of their own reach; one that ends a millimetre past where
+    /// it meets a box, far out on a long stage and at any slant, must still hit it.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void A_ray_that_ends_just_past_where_it_meets_a_box_still_hits_it(int seed)
+    {
+        var random = new Random(seed);
+        var scene = new PhysicsScene();
+        var boxes = new List<BoxCollider>();
+        for (var i = 0; i < 200; i++)
+        {
+            var position = new Vector3(Span(random, -60f, 60f), Span(random, -3f, 3f), Span(random, 3900f, 4100f));
+            var size = new Vector3(Span(random, 0.5f, 12f), Span(random, 0.5f, 6f), Span(random, 0.5f, 12f));
+            boxes.Add(scene.Box($"Box{i}", position, size, yaw: random.Next(3) == 0 ? Span(random, 0f, 360f) : 0f));
+        }
+
+        for (var i = 0; i < 400; i++)
+        {
+            var origin = new Vector3(Span(random, -70f, 70f), Span(random, -4f, 8f), Span(random, 3890f, 4110f));
+            var direction = Vector3.Normalize(random.Next(4) == 0
+                ? new Vector3(0f, random.Next(2) == 0 ? -1f : 0f, 1f)
+                : new Vector3(Span(random, -1f, 1f), Span(random, -0.5f, 0.5f), Span(random, -1f, 1f)));
+            var (nearest, _) = BruteForce(boxes, origin, direction, float.PositiveInfinity, triggers: false);
+            if (nearest is not { } expected)
+            {
+                continue;
+            }
+
+            Assert.True(scene.World.Raycast(origin, direction, expected.Distance + 1e-3f, out var hit), $"ray {i} missed");
+            Assert.Equal(expected.Distance, hit.Distance, 3);
         }
     }
 
