@@ -120,7 +120,10 @@ internal sealed class WorldRenderer : IDisposable
 
         var frustum = new ViewFrustum(camera, (float)Rlgl.GetFramebufferWidth() / Math.Max(1, Rlgl.GetFramebufferHeight()), far);
         var drawn = 0;
-        for (var i = 0; i < renderers.Count; i++)
+
+        // Latest first: the scene builds the ground before what stands on it and spawns the buses last, so
+        // the ground they hide fails the depth test before it is shaded.
+        for (var i = renderers.Count - 1; i >= 0; i--)
         {
             var renderer = renderers[i];
             var bounds = rendererBounds[i];
