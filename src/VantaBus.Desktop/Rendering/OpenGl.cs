@@ -20,6 +20,7 @@ internal static unsafe class OpenGl
     public const int Rgba8 = 0x8058;
     public const int DepthComponent24 = 0x81A6;
     public const int ColorBufferBit = 0x4000;
+    public const int DepthBufferBit = 0x100;
     public const int MaxSamples = 0x8D57;
     public const int Samples = 0x80A9;
     public const int Texture2D = 0x0DE1;
@@ -126,6 +127,15 @@ internal static unsafe class OpenGl
     /// <summary>Copies the colour of the bound read framebuffer into the bound draw framebuffer of the same size.</summary>
     public static void BlitFramebuffer(int width, int height) =>
         BlitFramebufferFn(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+
+    /// <summary>Copies the depth of framebuffer <paramref name="from"/> into framebuffer <paramref name="to"/> of the same size.</summary>
+    public static void CopyDepth(uint from, uint to, int size)
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        BlitFramebufferFn(0, 0, size, size, 0, 0, size, size, DepthBufferBit, Nearest);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
 
     public static void BindTexture(uint id, int target = Texture2D) => BindTextureFn(target, id);
 

@@ -75,16 +75,29 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>World metres one texel of the map covers.</summary>
     public float TexelSize { get; private set; }
 
-    /// <summary>Starts drawing depth from a sun that shines along <paramref name="sunDirection"/> onto a square of <paramref name="radius"/> around <paramref name="centre"/>.</summary>
-    public void Begin(Vector3 centre, Vector3 sunDirection, float radius)
+    /// <summary>
+    /// Starts drawing depth from a sun that shines along <paramref name="sunDirection"/> onto a square of
+    /// <paramref name="radius"/> around <paramref name="centre"/>; <paramref name="from"/>, when given, is a
+    /// map of the same view whose depth this one starts from instead of a cleared one.
+    /// </summary>
+    public void Begin(Vector3 centre, Vector3 sunDirection, float radius, ShadowMap? from = null)
     {
+        if (from is not null)
+        {
+            OpenGl.CopyDepth(from.framebuffer, framebuffer, Size);
+        }
+
         Raylib.BeginTextureMode(new RenderTexture2D
         {
             Id = framebuffer,
             Texture = new Texture2D { Width = Size, Height = Size, Mipmaps = 1 },
             Depth = Texture,
         });
-        Rlgl.ClearScreenBuffers();
+        if (from is null)
+        {
+            Rlgl.ClearScreenBuffers();
+        }
+
         var direction = Vector3.Normalize(sunDirection);
         var up = MathF.Abs(direction.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
 

@@ -9,10 +9,19 @@ namespace VantaBus.Desktop.Rendering;
 /// <summary>
 /// Once a frame, draws the casters near the main camera into the sun's shadow map when the quality
 /// level has shadows: a larger map at high quality, none at all when the driver cannot compare depth.
+/// What stands still is drawn into a map of its own only when the map's square moves on or the still
+/// set changes; each frame starts from a copy of it and adds only what moves, the buses and the traffic.
 /// </summary>
 internal sealed class ShadowPass : IDisposable
 {
+    // The square moves on in steps of this share of its radius, so the still map lasts a while.
+    private const float StepShare = 0.25f;
+
+    private readonly StillCasters still = new();
+    private ShadowMap? stills;
     private ShadowMap? map;
+    private Vector3 stillsCentre;
+    private Vector3 stillsSun;
 
     /// <summary>The map drawn this frame, or none when the world is drawn without shadows.</summary>
     public ShadowMap? Drawn { get; private set; }
@@ -29,24 +38,67 @@ internal sealed class ShadowPass : IDisposable
         if (map?.Size != size)
         {
             map?.Dispose();
+            stills?.Dispose();
             map = new ShadowMap(size);
+            stills = new ShadowMap(size);
+            still.DrawAgain();
         }
 
-        if (!map.Ready)
+        if (!map.Ready || !stills!.Ready)
         {
             return;
         }
 
         var radius = settings.ShadowDistance * 0.6f;
-        var centre = camera.Transform.Position + (camera.Transform.Forward * radius * 0.5f);
-        map.Begin(WorldRenderer.Mirror(centre), WorldRenderer.Mirror(sun.Direction), radius);
+        var centre = Snap(camera.Transform.Position + (camera.Transform.Forward * radius * 0.5f), radius * StepShare);
         var reach = (radius * 1.5f) * (radius * 1.5f);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (Casts(renderer) && Vector3.DistanceSquared(bounds[i].Center, centre) <= reach + bounds[i].Size.LengthSquared())
+            {
+                still.Note(renderer);
+            }
+        }
+
+        var sunDirection = WorldRenderer.Mirror(sun.Direction);
+        var mirroredCentre = WorldRenderer.Mirror(centre);
+        if (still.Changed || centre != stillsCentre || sunDirection != stillsSun)
+        {
+            still.Settle();
+            stills.Begin(mirroredCentre, sunDirection, radius);
+            DrawCasters(renderers, stills, upload, members: true);
+            ShadowMap.End();
+            stillsCentre = centre;
+            stillsSun = sunDirection;
+        }
+
+        map.Begin(mirroredCentre, sunDirection, radius, stills);
+        DrawCasters(renderers, map, upload, members: false);
+        ShadowMap.End();
+        still.EndFrame();
+        Drawn = map;
+    }
+
+    public void Dispose()
+    {
+        map?.Dispose();
+        stills?.Dispose();
+    }
+
+    private static bool Casts(MeshRenderer renderer) =>
+        renderer.CastShadows && renderer.IsDrawn && renderer.SharedMaterial is not ({ Unlit: true } or { Transparent: true });
+
+    private static Vector3 Snap(Vector3 point, float step) =>
+        new(MathF.Round(point.X / step) * step, MathF.Round(point.Y / step) * step, MathF.Round(point.Z / step) * step);
+
+    private void DrawCasters(List<MeshRenderer> renderers, ShadowMap into, Func<PlatformMesh, GpuMesh> upload, bool members)
+    {
         var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.CastShadows || !renderer.IsDrawn || renderer.SharedMaterial is { Unlit: true } or { Transparent: true } ||
-                Vector3.DistanceSquared(bounds[i].Center, centre) > reach + bounds[i].Size.LengthSquared())
+            if (members ? !still.IsMember(renderer) : !still.IsMoving(renderer))
             {
                 continue;
             }
@@ -55,13 +107,8 @@ internal sealed class ShadowPass : IDisposable
             var parts = upload(renderer.Mesh!).Parts;
             for (var p = 0; p < parts.Count; p++)
             {
-                Raylib.DrawMesh(parts[p].Mesh, map.DepthMaterial, model);
+                Raylib.DrawMesh(parts[p].Mesh, into.DepthMaterial, model);
             }
         }
-
-        ShadowMap.End();
-        Drawn = map;
     }
-
-    public void Dispose() => map?.Dispose();
 }
