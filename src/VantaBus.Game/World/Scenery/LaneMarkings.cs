@@ -33,12 +33,16 @@ internal static class LaneMarkings
         var paint = new Dictionary<int, MeshBuilder>();
         foreach (var (from, to) in painted)
         {
-            // Split at the chunk ends so each line lies in the mesh of the stretch it is in.
-            for (var start = from; start < to - 0.5f; start = NextChunk(start))
+            // Split near the chunk ends so each line lies in the mesh of the stretch it is in. The split falls
+            // in the middle of a leg of the road, where both pieces end square to the same leg: at a corner
+            // their ends would cross and the pieces overlap.
+            for (var start = from; start < to - 0.5f;)
             {
-                var end = MathF.Min(to, NextChunk(start));
+                var split = site.Index.LegMiddle(NextChunk(start));
+                var end = MathF.Min(to, split > start + 0.5f ? split : site.Index.LegMiddle(NextChunk(start) + DecorChunks.ChunkLength));
                 Band(site, paint, start, end, -halfRoad + 0.35f, -halfRoad + 0.35f + LineWidth);
                 Band(site, paint, start, end, halfRoad - 0.35f - LineWidth, halfRoad - 0.35f);
+                start = end;
             }
 
             var phase = MathF.Ceiling(from / (Dash + Gap)) * (Dash + Gap);

@@ -105,8 +105,9 @@ internal static class PlainsCountry
             }
         }
 
-        // Neighbouring plots can overlap on a bend; each lies at its own height so they never share a depth.
-        var height = ground + 0.1f + (0.02f * (number % 3));
+        // Neighbouring plots can overlap on a bend, out to the fourth one along on the inside of a sharp one far from
+        // the road; each of five lies at its own height so they never share a depth.
+        var height = ground + 0.1f + (0.015f * (number % 5));
         for (var i = 0; i < corners.Length; i++)
         {
             corners[i].Y = height;

@@ -239,6 +239,13 @@ internal sealed class RouteIndex
         return Vector3.Lerp(points[leg], points[leg + 1], t);
     }
 
+    /// <summary>The distance along of the middle of the leg of road that <paramref name="along"/> lies on.</summary>
+    public float LegMiddle(float along)
+    {
+        var leg = LegAt(along);
+        return (distances[leg] + distances[leg + 1]) / 2f;
+    }
+
     private int LegAt(float along)
     {
         var i = Array.BinarySearch(distances, along);

@@ -16,6 +16,12 @@ internal static class CoplanarFaces
 
     private const double MinimumOverlap = 1e-5;
 
+    /// <summary>
+    /// Faces that only touch along an edge seem to overlap by a sliver as wide as the rounding of their corners,
+    /// half a millimetre kilometres out; a real overlap is wider than this.
+    /// </summary>
+    private const double MinimumWidth = 0.001;
+
     private const double Band = 1d;
 
     /// <summary>Every drawn triangle under <paramref name="roots"/>, in world space, named by its object.</summary>
@@ -112,7 +118,7 @@ internal static class CoplanarFaces
                     var j = near[m];
                     if ((inBucket.Contains(i) || inBucket.Contains(j)) && WorldPoint.Dot(planes[i].Normal, planes[j].Normal) > 0.9999 &&
                         Apart(triangles[i], triangles[j]) is false && Gap(triangles, planes, i, j) < Tolerance &&
-                        Overlap(triangles[i], triangles[j], planes[i].Normal) > MinimumOverlap)
+                        Overlap(triangles[i], triangles[j], planes[i].Normal) is var (area, width) && area > MinimumOverlap && width > MinimumWidth)
                     {
                         fights.Add((i, j, planes[i].Normal));
                     }
@@ -151,9 +157,9 @@ internal static class CoplanarFaces
     private static (int, int, int, long) Key(WorldPoint normal, double distance) =>
         ((int)Math.Round(normal.X * 100d), (int)Math.Round(normal.Y * 100d), (int)Math.Round(normal.Z * 100d), (long)Math.Floor(distance / Band));
 
-    // The area the two triangles share, measured in their common plane about the first triangle's corner,
-    // so that far from the origin the halves of one quad do not seem to overlap.
-    private static double Overlap((string, WorldPoint A, WorldPoint B, WorldPoint C) first, (string, WorldPoint A, WorldPoint B, WorldPoint C) second, WorldPoint normal)
+    // The area the two triangles share and how wide it is (twice the area over the outline), measured in their
+    // common plane about the first triangle's corner, so that far from the origin the halves of one quad do not seem to overlap.
+    private static (double Area, double Width) Overlap((string, WorldPoint A, WorldPoint B, WorldPoint C) first, (string, WorldPoint A, WorldPoint B, WorldPoint C) second, WorldPoint normal)
     {
         var u = WorldPoint.Cross(normal, Math.Abs(normal.Y) < 0.9 ? new WorldPoint(0d, 1d, 0d) : new WorldPoint(1d, 0d, 0d)).Normalized();
         var v = WorldPoint.Cross(normal, u);
@@ -199,7 +205,21 @@ internal static class CoplanarFaces
             }
         }
 
-        return polygon.Count < 3 ? 0d : Math.Abs(Signed([.. polygon]));
+        if (polygon.Count < 3)
+        {
+            return (0d, 0d);
+        }
+
+        var outline = 0d;
+        for (var k = 0; k < polygon.Count; k++)
+        {
+            var (ax, ay) = polygon[k];
+            var (bx, by) = polygon[(k + 1) % polygon.Count];
+            outline += Math.Sqrt(((bx - ax) * (bx - ax)) + ((by - ay) * (by - ay)));
+        }
+
+        var area = Math.Abs(Signed([.. polygon]));
+        return (area, 2d * area / outline);
     }
 
     private static double Side((double X, double Y) p, (double X, double Y) q, (double X, double Y) point) =>
