@@ -17,10 +17,10 @@ internal static class Lots
     }
 
     /// <summary>
-    /// A few centimetres more height for a building on a grid, different from each of its eight neighbours: buildings
-    /// on neighbouring cells may overlap, and two roofs at one height would share a plane.
+    /// A few centimetres more height for a building on a grid, different from every other within two cells of it:
+    /// buildings on nearby cells may overlap, and two roofs at one height would share a plane.
     /// </summary>
-    public static float Stagger(int i, int j) => ((((i % 3) + 3) % 3) + (3 * (((j % 3) + 3) % 3))) * 0.01f;
+    public static float Stagger(int i, int j) => ((((i % 5) + 5) % 5) + (5 * (((j % 5) + 5) % 5))) * 0.01f;
 
     /// <summary>A building standing on <paramref name="centre"/>, its front along the rotated +Z.</summary>
     public static bool Build(ScenerySite site, float along, Vector3 centre, Quaternion facing, Vector3 size, BuildingLook look, bool solid = false)
