@@ -22,6 +22,7 @@ internal static class WaterSurface
     private const float BandReach = 160f;
 
     private const float OceanCell = 50f;
+    private const float RiverCell = 10f;
     private const float OceanNear = 100f;
     private const float OceanFar = 1200f;
 
@@ -48,10 +49,7 @@ internal static class WaterSurface
             Ocean(site, writer, coasts);
         }
 
-        foreach (var river in site.Rivers)
-        {
-            River(site, writer, river);
-        }
+        Rivers(site, writer);
 
         if (writer.Count > 0)
         {
@@ -169,32 +167,49 @@ internal static class WaterSurface
         }
     }
 
-    private static void River(ScenerySite site, SurfaceWriter writer, RiverCourse river)
+    /// <summary>
+    /// The water of every river channel: a grid fixed to the world over the channels, darker and deeper in the
+    /// middle than by the banks. Bands square to a wandering channel would fold over each other on the inside of its
+    /// bends, and two channels' bands over each other where they meet; squares of one grid never overlap.
+    /// </summary>
+    private static void Rivers(ScenerySite site, SurfaceWriter writer)
     {
-        // Across the channel the water runs darker and deeper in the middle than by the banks.
-        float[] across = [-1f, -0.35f, 0.35f, 1f];
-        Color[] colours = [RiverWater, RiverDeep, RiverDeep, RiverWater];
-        var points = river.Points;
-        var half = river.HalfWidth + 4f;
-        var first = writer.Count;
-        for (var i = 0; i < points.Count; i++)
+        var nodes = new Dictionary<(int X, int Z), int>();
+        var cells = new HashSet<(int X, int Z)>();
+        foreach (var river in site.Rivers)
         {
-            var ahead = points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)];
-            var right = Vector2.Normalize(new Vector2(ahead.Y, -ahead.X)) * half;
-            for (var k = 0; k < across.Length; k++)
+            var reach = river.HalfWidth + 4f;
+            var low = river.Points.Aggregate(new Vector2(float.MaxValue), Vector2.Min) - new Vector2(reach + RiverCell);
+            var high = river.Points.Aggregate(new Vector2(float.MinValue), Vector2.Max) + new Vector2(reach + RiverCell);
+            for (var x = (int)MathF.Floor(low.X / RiverCell); x * RiverCell < high.X; x++)
             {
-                var p = points[i] + (right * across[k]);
-                writer.Vertex(new Vector3(p.X, site.Land.WaterLevel, p.Y), Vector3.UnitY, colours[k]);
+                for (var z = (int)MathF.Floor(low.Y / RiverCell); z * RiverCell < high.Y; z++)
+                {
+                    if (river.DistanceFrom((x + 0.5f) * RiverCell, (z + 0.5f) * RiverCell) < reach + (RiverCell * 0.71f))
+                    {
+                        cells.Add((x, z));
+                    }
+                }
             }
         }
 
-        for (var i = 0; i < points.Count - 1; i++)
+        int Node(int x, int z)
         {
-            for (var k = 0; k < across.Length - 1; k++)
+            if (!nodes.TryGetValue((x, z), out var index))
             {
-                var a = first + (i * across.Length) + k;
-                writer.Quad(a, a + 1, a + across.Length + 1, a + across.Length);
+                var (px, pz) = (x * RiverCell, z * RiverCell);
+                var across = site.Rivers.Min(r => r.DistanceFrom(px, pz) / (r.HalfWidth + 4f));
+                var colour = Color.Lerp(RiverDeep, RiverWater, Math.Clamp((across - 0.35f) / 0.65f, 0f, 1f));
+                index = writer.Vertex(new Vector3(px, site.Land.WaterLevel, pz), Vector3.UnitY, colour);
+                nodes[(x, z)] = index;
             }
+
+            return index;
+        }
+
+        foreach (var (x, z) in cells)
+        {
+            writer.Quad(Node(x, z), Node(x + 1, z), Node(x + 1, z + 1), Node(x, z + 1));
         }
     }
 }
