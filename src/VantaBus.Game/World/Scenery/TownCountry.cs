@@ -96,7 +96,7 @@ internal static class TownCountry
 
             // Each building stands square to the road at its middle, so on a bend the sides of two neighbours close in
             // towards the inside of the bend, the faster the further out; the gap between them widens to match.
-            along += MathF.Abs(site.Line.CurvatureAt(along)) * (front + 16f) * ((previous + width) / 2f);
+            along += MathF.Abs(site.Line.TurnBetween(along - 10f, along + 10f) / 20f) * (front + 16f) * ((previous + width) / 2f);
             previous = width;
             var middle = along + (width / 2f);
             along += width + SceneryNoise.Range(lot, side, 811, 0.3f, 1.2f);
