@@ -61,7 +61,7 @@ internal static class CityEnds
                     continue;
                 }
 
-                var size = new Vector3(SceneryNoise.Range(i, j, 905 + seed, 11f, 19f), 3.6f + (floors * 3.2f) + Lots.Stagger(i, j), SceneryNoise.Range(i, j, 906 + seed, 11f, 17f));
+                var size = new Vector3(SceneryNoise.Range(i, j, 905 + seed, 11f, 19f), 3.6f + (floors * 3.2f), SceneryNoise.Range(i, j, 906 + seed, 11f, 17f));
                 if (!beyond)
                 {
                     // Blocks beside the yard keep back behind the sign at its corner.

@@ -140,8 +140,13 @@ internal static class GhatCountry
             kept[i] = site.Index.Nearest(start).Distance >= c && site.Index.Nearest(end).Distance >= c && !site.Stands.Contains(start, 1f);
             if (kept[i])
             {
+                // A post gives way to a stone standing behind the barrier, where it would stand in it.
                 var post = site.Beside(a, side * (c + 0.45f));
-                site.Decor.At(a).Box(post + new Vector3(0f, 0.15f, 0f), site.Facing(a), new Vector3(0.14f, 1.2f, 0.14f), BarrierPost);
+                if (!site.IsReserved(post, 0.1f))
+                {
+                    site.Decor.At(a).Box(post + new Vector3(0f, 0.15f, 0f), site.Facing(a), new Vector3(0.14f, 1.2f, 0.14f), BarrierPost);
+                }
+
                 site.SolidAlong("CrashBarrier", a, b, side, c + 0.2f, 0.4f, 1.25f);
             }
         }

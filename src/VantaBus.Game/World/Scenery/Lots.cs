@@ -16,12 +16,6 @@ internal static class Lots
         return Build(site, along, centre, facing, size, look, solid);
     }
 
-    /// <summary>
-    /// A few centimetres more height for a building on a grid, different from every other within two cells of it:
-    /// buildings on nearby cells may overlap, and two roofs at one height would share a plane.
-    /// </summary>
-    public static float Stagger(int i, int j) => ((((i % 5) + 5) % 5) + (5 * (((j % 5) + 5) % 5))) * 0.01f;
-
     /// <summary>A building standing on <paramref name="centre"/>, its front along the rotated +Z.</summary>
     public static bool Build(ScenerySite site, float along, Vector3 centre, Quaternion facing, Vector3 size, BuildingLook look, bool solid = false)
     {
@@ -43,6 +37,8 @@ internal static class Lots
         }
 
         var foot = centre with { Y = site.Land.HeightAt(centre) };
+        var reach = (new Vector2(size.X, size.Z).Length() / 2f) + 0.3f;
+        size.Y = site.Roofs.Settle(new Vector2(centre.X, centre.Z), reach, foot.Y + size.Y) - foot.Y;
         BuildingModels.Build(site.Decor.Parts(along), foot, facing, size, look);
         if (solid)
         {

@@ -101,7 +101,14 @@ internal static class PlainsCountry
         var ahead = site.Line.DirectionAt(middle) * (length / 2f);
         var across = site.Line.RightAt(middle) * side;
         Vector3[] corners = [centre + ahead + (across * near), centre - ahead + (across * near), centre - ahead + (across * far), centre + ahead + (across * far)];
-        var ground = site.Land.HeightAt(centre + (across * ((near + far) / 2f)));
+        // On a bend a far plot can reach round into the country of another stretch, over its side streets and lanes.
+        var middleOfPlot = centre + (across * ((near + far) / 2f));
+        if (site.Country.KindAt(site.Index.Nearest(middleOfPlot).Along) != CountryKind.Plains)
+        {
+            return;
+        }
+
+        var ground = site.Land.HeightAt(middleOfPlot);
         foreach (var corner in corners)
         {
             if (!site.IsClear(corner, 0.5f) || MathF.Abs(site.Land.HeightAt(corner) - ground) > 0.25f)

@@ -108,9 +108,7 @@ internal static class TownCountry
 
             var pick = (int)(SceneryNoise.Hash(lot, side, 812) * 1000f);
             var floors = 1 + (pick % 4);
-            // Neighbours' roof slabs overhang into the gap between them; every other one stands 2 cm higher, so where they meet they never
-            // share a plane, and all stand half a centimetre off the heights of the rows behind, which may reach them.
-            var size = new Vector3(width, 3.6f + ((floors - 1) * 3.2f) + 0.005f + (lot % 2 * 0.02f), SceneryNoise.Range(lot, side, 813, 8f, 14f));
+            var size = new Vector3(width, 3.6f + ((floors - 1) * 3.2f), SceneryNoise.Range(lot, side, 813, 8f, 14f));
             var shop = pick % 10 < 8;
             var look = shop
                 ? new BuildingLook(Palette.Wall(pick), RoofKind.Flat, SignFaces.ShopColour(pick), SignFaces.Shop(site.Signs, pick))
@@ -123,12 +121,10 @@ internal static class TownCountry
     private static void BackRows(ScenerySite site, float from, float to, int side)
     {
         var c = site.ClearOffset;
-        const float spacing = 16f;
-        foreach (var spot in Scatter.Beside(site, from, to, side, c + 22f, c + 70f, spacing, Scatter.Even(0.7f), 820))
+        foreach (var spot in Scatter.Beside(site, from, to, side, c + 22f, c + 70f, 16f, Scatter.Even(0.7f), 820))
         {
             var floors = 2 + (spot.Pick % 4);
-            var stagger = Lots.Stagger((int)MathF.Round(spot.Along / spacing), (int)MathF.Round((spot.Offset - c - 22f) / spacing));
-            var size = new Vector3(SceneryNoise.Range(spot.Pick, 1, 821, 9f, 15f), 3.6f + ((floors - 1) * 3.2f) + stagger, SceneryNoise.Range(spot.Pick, 2, 822, 8f, 13f));
+            var size = new Vector3(SceneryNoise.Range(spot.Pick, 1, 821, 9f, 15f), 3.6f + ((floors - 1) * 3.2f), SceneryNoise.Range(spot.Pick, 2, 822, 8f, 13f));
             if (site.Keep())
             {
                 Lots.Build(site, spot.Along, side, spot.Offset, size, new BuildingLook(Palette.Wall(spot.Pick), spot.Pick % 4 == 0 ? RoofKind.Tiled : RoofKind.Flat), (spot.Yaw - MathF.PI) * 0.05f);
