@@ -69,7 +69,7 @@ internal static class CoplanarFaces
     public static List<(int First, int Second, WorldPoint Facing)> Pairs(List<(string Owner, WorldPoint A, WorldPoint B, WorldPoint C)> triangles)
     {
         var buckets = new Dictionary<(int, int, int, long), List<int>>();
-        var planes = new (WorldPoint Normal, double Area)[triangles.Count];
+        var planes = new WorldPoint[triangles.Count];
         for (var i = 0; i < triangles.Count; i++)
         {
             var (_, a, b, c) = triangles[i];
@@ -87,7 +87,7 @@ internal static class CoplanarFaces
                 continue;
             }
 
-            planes[i] = (normal, cross.LengthSquared);
+            planes[i] = normal;
             var key = Key(normal, WorldPoint.Dot(normal, a));
             if (!buckets.TryGetValue(key, out var list))
             {
@@ -116,27 +116,18 @@ internal static class CoplanarFaces
                 for (var m = k + 1; m < near.Count && MinX(triangles[near[m]]) <= reach; m++)
                 {
                     var j = near[m];
-                    if ((inBucket.Contains(i) || inBucket.Contains(j)) && WorldPoint.Dot(planes[i].Normal, planes[j].Normal) > 0.9999 &&
-                        Apart(triangles[i], triangles[j]) is false && Gap(triangles, planes, i, j) < Tolerance &&
-                        Overlap(triangles[i], triangles[j], planes[i].Normal) is var (area, width) && area > MinimumOverlap && width > MinimumWidth)
+                    if ((inBucket.Contains(i) || inBucket.Contains(j)) && WorldPoint.Dot(planes[i], planes[j]) > 0.9999 &&
+                        Apart(triangles[i], triangles[j]) is false &&
+                        Overlap(triangles[i], triangles[j], planes[i]) is var (area, width, middle) && area > MinimumOverlap && width > MinimumWidth &&
+                        Math.Abs(WorldPoint.Dot(planes[j], middle - triangles[j].A)) < Tolerance)
                     {
-                        fights.Add((i, j, planes[i].Normal));
+                        fights.Add((i, j, planes[i]));
                     }
                 }
             }
         }
 
         return fights;
-    }
-
-    // How far apart the two planes lie where the triangles are, measured against the larger one: a small
-    // triangle's corners, stored in floats, tilt its own plane enough to move it metres at the origin.
-    private static double Gap(List<(string Owner, WorldPoint A, WorldPoint B, WorldPoint C)> triangles, (WorldPoint Normal, double Area)[] planes, int i, int j)
-    {
-        var (reference, other) = planes[i].Area >= planes[j].Area ? (i, j) : (j, i);
-        var (_, a, b, c) = triangles[other];
-        var centre = (a + b + c) * (1d / 3d);
-        return Math.Abs(WorldPoint.Dot(planes[reference].Normal, centre - triangles[reference].A));
     }
 
     private static double MinX((string, WorldPoint A, WorldPoint B, WorldPoint C) t) => Math.Min(t.A.X, Math.Min(t.B.X, t.C.X));
@@ -157,9 +148,10 @@ internal static class CoplanarFaces
     private static (int, int, int, long) Key(WorldPoint normal, double distance) =>
         ((int)Math.Round(normal.X * 100d), (int)Math.Round(normal.Y * 100d), (int)Math.Round(normal.Z * 100d), (long)Math.Floor(distance / Band));
 
-    // The area the two triangles share and how wide it is (twice the area over the outline), measured in their
-    // common plane about the first triangle's corner, so that far from the origin the halves of one quad do not seem to overlap.
-    private static (double Area, double Width) Overlap((string, WorldPoint A, WorldPoint B, WorldPoint C) first, (string, WorldPoint A, WorldPoint B, WorldPoint C) second, WorldPoint normal)
+    // The area the two triangles share, how wide it is (twice the area over the outline) and its middle, on the
+    // first triangle's plane: how far the second lies from there is how far apart they are where they overlap. It is
+    // measured about the first triangle's corner, so that far from the origin the halves of one quad do not seem to overlap.
+    private static (double Area, double Width, WorldPoint Middle) Overlap((string, WorldPoint A, WorldPoint B, WorldPoint C) first, (string, WorldPoint A, WorldPoint B, WorldPoint C) second, WorldPoint normal)
     {
         var u = WorldPoint.Cross(normal, Math.Abs(normal.Y) < 0.9 ? new WorldPoint(0d, 1d, 0d) : new WorldPoint(1d, 0d, 0d)).Normalized();
         var v = WorldPoint.Cross(normal, u);
@@ -207,19 +199,20 @@ internal static class CoplanarFaces
 
         if (polygon.Count < 3)
         {
-            return (0d, 0d);
+            return (0d, 0d, origin);
         }
 
-        var outline = 0d;
+        var (outline, sx, sy) = (0d, 0d, 0d);
         for (var k = 0; k < polygon.Count; k++)
         {
+            (sx, sy) = (sx + (polygon[k].X / polygon.Count), sy + (polygon[k].Y / polygon.Count));
             var (ax, ay) = polygon[k];
             var (bx, by) = polygon[(k + 1) % polygon.Count];
             outline += Math.Sqrt(((bx - ax) * (bx - ax)) + ((by - ay) * (by - ay)));
         }
 
         var area = Math.Abs(Signed([.. polygon]));
-        return (area, 2d * area / outline);
+        return (area, 2d * area / outline, origin + (u * sx) + (v * sy));
     }
 
     private static double Side((double X, double Y) p, (double X, double Y) q, (double X, double Y) point) =>
