@@ -68,7 +68,8 @@ internal static class StreetModels
     private static Mesh StreetLight()
     {
         var builder = new FacetBuilder();
-        builder.Frustum(Vector3.Zero, new Vector3(0f, 8f, 0f), 0.11f, 0.07f, 5, Steel);
+        // Turned so that no side faces square along or across the street, where it would lie in the plane of a shop's awning it stands in.
+        builder.Frustum(Vector3.Zero, new Vector3(0f, 8f, 0f), 0.11f, 0.07f, 5, Steel, facing: MathF.PI / 20f);
         builder.Box(new Vector3(0f, 7.9f, LampReach / 2f), Quaternion.Identity, new Vector3(0.08f, 0.08f, LampReach), Steel);
         builder.Box(new Vector3(0f, 7.8f, LampReach), Quaternion.Identity, new Vector3(0.3f, 0.14f, 0.6f), Steel, bottom: false);
         builder.Box(new Vector3(0f, 7.72f, LampReach), Quaternion.Identity, new Vector3(0.24f, 0.04f, 0.5f), Lamp, bottom: true);

@@ -88,8 +88,9 @@ internal static class BuildingModels
         if (board is { } cell)
         {
             var boardWidth = MathF.Min(w - 0.6f, 4.4f);
-            plain.Box(at(0f, 3.75f, front + 0.08f), facing, new Vector3(boardWidth + 0.16f, 1.16f, 0.14f), Dim(awning, 0.6f));
-            var z = front + 0.16f;
+            // The board stands proud of the roof's edge, which overhangs the wall by 15 cm, and its lettering a centimetre proud of the board.
+            plain.Box(at(0f, 3.75f, front + 0.1f), facing, new Vector3(boardWidth + 0.16f, 1.16f, 0.14f), Dim(awning, 0.6f));
+            var z = front + 0.18f;
             parts.Signs.Quad(
                 at(boardWidth / 2f, 3.2f, z),
                 at(boardWidth / 2f, 4.3f, z),

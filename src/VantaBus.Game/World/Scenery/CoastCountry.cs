@@ -72,6 +72,12 @@ internal static class CoastCountry
     {
         var c = site.ClearOffset;
         var stations = (int)MathF.Ceiling((to - from) / Step);
+        if (stations < 1)
+        {
+            return;
+        }
+
+        var kept = new bool[stations];
         for (var i = 0; i < stations; i++)
         {
             var a = from + ((to - from) * i / stations);
@@ -79,15 +85,14 @@ internal static class CoastCountry
             var start = site.Beside(a, side * (c + 0.35f));
             var end = site.Beside(b, side * (c + 0.35f));
             var taper = SceneryNoise.Step(from, from + CountryAlong.Blend, a) * SceneryNoise.Step(to, to - CountryAlong.Blend, b);
-            if (taper < 0.99f || site.Index.Nearest(start).Distance < c || site.Index.Nearest(end).Distance < c || site.Stands.Contains(start, 1f))
+            kept[i] = taper >= 0.99f && site.Index.Nearest(start).Distance >= c && site.Index.Nearest(end).Distance >= c && !site.Stands.Contains(start, 1f);
+            if (kept[i])
             {
-                continue;
+                site.SolidAlong("SeaWall", a, b, side, c + 0.15f, 0.4f, 1f);
             }
-
-            var span = end - start;
-            var plain = site.Decor.At(a);
-            plain.Box(((start + end) / 2f) + new Vector3(0f, 0.05f, 0f), RouteLine.Facing(span, level: false), new Vector3(0.35f, 0.9f, span.Length() + 0.02f), i % 3 == 0 ? Band : Whitewash);
-            site.SolidAlong("SeaWall", a, b, side, c + 0.15f, 0.4f, 1f);
         }
+
+        var wall = Sweep.Rectangle(MathF.Min(side * (c + 0.175f), side * (c + 0.525f)), MathF.Max(side * (c + 0.175f), side * (c + 0.525f)), -0.4f, 0.5f);
+        Sweep.Along(site, from, to, stations, wall, i => kept[i], (i, edge) => edge == 0 ? null : i % 3 == 0 ? Band : Whitewash);
     }
 }

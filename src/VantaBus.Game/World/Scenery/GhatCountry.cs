@@ -125,25 +125,34 @@ internal static class GhatCountry
     {
         var c = site.ClearOffset;
         var stations = (int)MathF.Ceiling((to - from) / Step);
+        if (stations < 1)
+        {
+            return;
+        }
+
+        var kept = new bool[stations];
         for (var i = 0; i < stations; i++)
         {
             var a = from + ((to - from) * i / stations);
             var b = from + ((to - from) * (i + 1) / stations);
             var start = site.Beside(a, side * (c + 0.25f));
             var end = site.Beside(b, side * (c + 0.25f));
-            if (site.Index.Nearest(start).Distance < c || site.Index.Nearest(end).Distance < c || site.Stands.Contains(start, 1f))
+            kept[i] = site.Index.Nearest(start).Distance >= c && site.Index.Nearest(end).Distance >= c && !site.Stands.Contains(start, 1f);
+            if (kept[i])
             {
-                continue;
-            }
+                // A post gives way to a stone standing behind the barrier, where it would stand in it.
+                var post = site.Beside(a, side * (c + 0.45f));
+                if (!site.IsReserved(post, 0.1f))
+                {
+                    site.Decor.At(a).Box(post + new Vector3(0f, 0.15f, 0f), site.Facing(a), new Vector3(0.14f, 1.2f, 0.14f), BarrierPost);
+                }
 
-            var span = end - start;
-            var rotation = RouteLine.Facing(span, level: false);
-            var plain = site.Decor.At(a);
-            plain.Box(((start + end) / 2f) + new Vector3(0f, 0.55f, 0f), rotation, new Vector3(0.08f, 0.32f, span.Length() + 0.05f), Rail);
-            var post = site.Beside(a, side * (c + 0.45f));
-            plain.Box(post + new Vector3(0f, 0.15f, 0f), site.Facing(a), new Vector3(0.14f, 1.2f, 0.14f), BarrierPost);
-            site.SolidAlong("CrashBarrier", a, b, side, c + 0.2f, 0.4f, 1.25f);
+                site.SolidAlong("CrashBarrier", a, b, side, c + 0.2f, 0.4f, 1.25f);
+            }
         }
+
+        var rail = Sweep.Rectangle(MathF.Min(side * (c + 0.21f), side * (c + 0.29f)), MathF.Max(side * (c + 0.21f), side * (c + 0.29f)), 0.39f, 0.71f);
+        Sweep.Along(site, from, to, stations, rail, i => kept[i], (_, edge) => edge == 0 ? null : Rail);
     }
 
     /// <summary>Yellow boards with black chevrons along the barrier round the sharp bends, pointing the way the road turns.</summary>

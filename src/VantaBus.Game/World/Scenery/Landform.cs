@@ -175,7 +175,10 @@ internal sealed class Landform
     private float Ghat(float x, float z, RoadSpot spot, bool open)
     {
         var d = spot.Distance;
-        var near = spot.RoadHeight - 0.3f;
+
+        // Beside the road the mountain's foot lies 2 cm under the stage's shelves of raised ground, 30 cm under the
+        // road, so the shelf covers it instead of sharing its plane.
+        var near = spot.RoadHeight - 0.32f;
         if (open)
         {
             // The drop: a little shelf for the barrier, a steep fall, then the valley floor far below.

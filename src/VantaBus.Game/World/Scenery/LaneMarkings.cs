@@ -6,16 +6,16 @@ namespace VantaBus.Game.World.Scenery;
 
 /// <summary>
 /// Paint on the asphalt: a dashed centre line, a solid line along each edge, stop lines before the timed gates
-/// and zebra crossings in the towns. Each line is a band laid over the road the way the road itself is laid,
-/// a little above it, so it follows every bend and never fights the asphalt for the same depth.
+/// and zebra crossings in the towns. Each line is laid on the road's own triangles, a little above them, so it
+/// follows every bend and fold and never fights the asphalt for the same depth.
 /// </summary>
 internal static class LaneMarkings
 {
-    /// <summary>
-    /// Paint stands this far above the centre line: a centimetre and a half above the asphalt, which lies 3 cm above it, so
-    /// that where the asphalt twists a few millimetres on a climbing bend the paint still clears it.
-    /// </summary>
-    public const float Lift = 0.03f + 0.015f;
+    /// <summary>Paint lies this far above the asphalt, following its every fold, so the two never fight for the same depth.</summary>
+    public const float Lift = 0.015f;
+
+    /// <summary>How far above the centre line the stage lays the asphalt.</summary>
+    private const float Asphalt = 0.03f;
 
     private const float Dash = 3f;
     private const float Gap = 4.5f;
@@ -31,20 +31,25 @@ internal static class LaneMarkings
         var crossings = Crossings(site);
         var painted = Painted(site, crossings);
         var paint = new Dictionary<int, MeshBuilder>();
+        var surface = site.Line.Points.Select(p => p + new Vector3(0f, Asphalt, 0f)).ToList();
         foreach (var (from, to) in painted)
         {
-            // Split at the chunk ends so each line lies in the mesh of the stretch it is in.
-            for (var start = from; start < to - 0.5f; start = NextChunk(start))
+            // Split near the chunk ends so each line lies in the mesh of the stretch it is in. The split falls
+            // in the middle of a leg of the road, where both pieces end square to the same leg: at a corner
+            // their ends would cross and the pieces overlap.
+            for (var start = from; start < to - 0.5f;)
             {
-                var end = MathF.Min(to, NextChunk(start));
-                Band(site, paint, start, end, -halfRoad + 0.35f, -halfRoad + 0.35f + LineWidth);
-                Band(site, paint, start, end, halfRoad - 0.35f - LineWidth, halfRoad - 0.35f);
+                var split = site.Index.LegMiddle(NextChunk(start));
+                var end = MathF.Min(to, split > start + 0.5f ? split : site.Index.LegMiddle(NextChunk(start) + DecorChunks.ChunkLength));
+                Band(site, paint, surface, start, end, -halfRoad + 0.35f, -halfRoad + 0.35f + LineWidth);
+                Band(site, paint, surface, start, end, halfRoad - 0.35f - LineWidth, halfRoad - 0.35f);
+                start = end;
             }
 
             var phase = MathF.Ceiling(from / (Dash + Gap)) * (Dash + Gap);
             for (var dash = phase; dash + Dash <= to; dash += Dash + Gap)
             {
-                Band(site, paint, dash, dash + Dash, -LineWidth / 2f, LineWidth / 2f);
+                Band(site, paint, surface, dash, dash + Dash, -LineWidth / 2f, LineWidth / 2f);
             }
         }
 
@@ -52,7 +57,7 @@ internal static class LaneMarkings
         {
             if (gate > 10f && gate < length - 10f)
             {
-                Band(site, paint, gate - 4.5f, gate - 4f, -halfRoad + 0.5f, -0.3f);
+                Band(site, paint, surface, gate - 4.5f, gate - 4f, -halfRoad + 0.5f, -0.3f);
             }
         }
 
@@ -60,7 +65,7 @@ internal static class LaneMarkings
         {
             for (var across = -halfRoad + 0.8f; across + 0.5f < halfRoad - 0.7f; across += 1f)
             {
-                Band(site, paint, crossing - 1.6f, crossing + 1.6f, across, across + 0.5f);
+                Band(site, paint, surface, crossing - 1.6f, crossing + 1.6f, across, across + 0.5f);
             }
         }
 
@@ -83,7 +88,9 @@ internal static class LaneMarkings
 
             for (var at = stretch.From + 60f; at < stretch.To - 30f; at += CrossingSpacing)
             {
-                if (site.IsClear(site.Beside(at, site.ClearOffset + 2f), 1f) && site.IsClear(site.Beside(at, -site.ClearOffset - 2f), 1f))
+                // A crossing keeps off the stop lines before the gates, which it would lie across.
+                var nearGate = MathF.Abs(at - site.Route.EntryGateAt) < 10f || MathF.Abs(at - site.Route.ExitGateAt) < 10f;
+                if (!nearGate && site.IsClear(site.Beside(at, site.ClearOffset + 2f), 1f) && site.IsClear(site.Beside(at, -site.ClearOffset - 2f), 1f))
                 {
                     crossings.Add(at);
                 }
@@ -130,14 +137,8 @@ internal static class LaneMarkings
     private static float NextChunk(float along) => (MathF.Floor(along / DecorChunks.ChunkLength) + 1f) * DecorChunks.ChunkLength;
 
     /// <summary>A band of paint from <paramref name="from"/> to <paramref name="to"/> along the road, between two offsets across it.</summary>
-    private static void Band(ScenerySite site, Dictionary<int, MeshBuilder> paint, float from, float to, float left, float right)
+    private static void Band(ScenerySite site, Dictionary<int, MeshBuilder> paint, List<Vector3> surface, float from, float to, float left, float right)
     {
-        var points = site.Index.Stretch(from, to);
-        for (var i = 0; i < points.Count; i++)
-        {
-            points[i] += new Vector3(0f, Lift, 0f);
-        }
-
         var chunk = (int)MathF.Floor(MathF.Max(0f, from) / DecorChunks.ChunkLength);
         if (!paint.TryGetValue(chunk, out var builder))
         {
@@ -145,6 +146,6 @@ internal static class LaneMarkings
             paint[chunk] = builder;
         }
 
-        builder.AddRoadBand(points, left, right, 1f, Paint);
+        builder.AddRoadPaint(surface, site.Route.RoadWidth, from, to, left, right, Lift, Paint);
     }
 }

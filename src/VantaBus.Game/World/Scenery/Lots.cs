@@ -37,6 +37,8 @@ internal static class Lots
         }
 
         var foot = centre with { Y = site.Land.HeightAt(centre) };
+        var reach = (new Vector2(size.X, size.Z).Length() / 2f) + 0.3f;
+        size.Y = site.Roofs.Settle(new Vector2(centre.X, centre.Z), reach, foot.Y + size.Y) - foot.Y;
         BuildingModels.Build(site.Decor.Parts(along), foot, facing, size, look);
         if (solid)
         {

@@ -17,6 +17,11 @@ internal static class PlainsCountry
     private const float BundWidth = 0.35f;
     private const float BundHeight = 0.3f;
 
+    /// <summary>How many heights, each <see cref="LevelStep"/> apart, the plots of a stretch take in turn.</summary>
+    private const int Levels = 13;
+
+    private const float LevelStep = 0.005f;
+
     private static readonly Color YoungPaddy = new(0.47f, 0.74f, 0.26f);
     private static readonly Color RipePaddy = new(0.68f, 0.72f, 0.3f);
     private static readonly Color Flooded = new(0.46f, 0.6f, 0.58f);
@@ -81,7 +86,7 @@ internal static class PlainsCountry
                 };
                 if (colour is { } crop)
                 {
-                    Field(site, middle, side, near, near + FieldDepth, length - 1.5f, crop, plot + row);
+                    Field(site, middle, side, near, near + FieldDepth, length - 1.5f, crop, plot + row, ((plot * FieldRows) + row) % Levels);
                 }
             }
 
@@ -90,13 +95,20 @@ internal static class PlainsCountry
         }
     }
 
-    private static void Field(ScenerySite site, float middle, int side, float near, float far, float length, Color crop, int number)
+    private static void Field(ScenerySite site, float middle, int side, float near, float far, float length, Color crop, int number, int level)
     {
         var centre = site.Line.PointAt(middle);
         var ahead = site.Line.DirectionAt(middle) * (length / 2f);
         var across = site.Line.RightAt(middle) * side;
         Vector3[] corners = [centre + ahead + (across * near), centre - ahead + (across * near), centre - ahead + (across * far), centre + ahead + (across * far)];
-        var ground = site.Land.HeightAt(centre + (across * ((near + far) / 2f)));
+        // On a bend a far plot can reach round into the country of another stretch, over its side streets and lanes.
+        var middleOfPlot = centre + (across * ((near + far) / 2f));
+        if (site.Country.KindAt(site.Index.Nearest(middleOfPlot).Along) != CountryKind.Plains)
+        {
+            return;
+        }
+
+        var ground = site.Land.HeightAt(middleOfPlot);
         foreach (var corner in corners)
         {
             if (!site.IsClear(corner, 0.5f) || MathF.Abs(site.Land.HeightAt(corner) - ground) > 0.25f)
@@ -105,8 +117,10 @@ internal static class PlainsCountry
             }
         }
 
-        // Neighbouring plots can overlap on a bend; each lies at its own height so they never share a depth.
-        var height = ground + 0.1f + (0.02f * (number % 3));
+        // Plots can overlap their neighbours on a bend, even those of the next rows on the inside of a sharp one. Each
+        // lies on its ground read to the nearest step of all the levels, at its own level above that, so two plots
+        // share a height only when four plots apart, whatever the ground under each.
+        var height = (MathF.Round(ground / (Levels * LevelStep)) * Levels * LevelStep) + 0.1f + (LevelStep * level);
         for (var i = 0; i < corners.Length; i++)
         {
             corners[i].Y = height;

@@ -45,16 +45,9 @@ internal static class RiverCountry
     /// <summary>The bridge's deck under the road: as wide as the road, its verges and the footways, its top just below the verges.</summary>
     private static void Deck(ScenerySite site, float from, float to)
     {
-        var width = 2f * (site.ClearOffset + 0.9f);
+        var half = site.ClearOffset + 0.9f;
         var stations = Math.Max(1, (int)MathF.Ceiling((to - from) / Step));
-        for (var i = 0; i < stations; i++)
-        {
-            var a = site.Line.PointAt(from + ((to - from) * i / stations));
-            var b = site.Line.PointAt(from + ((to - from) * (i + 1) / stations));
-            var rotation = RouteLine.Facing(b - a, level: false);
-            var centre = ((a + b) / 2f) - new Vector3(0f, 0.75f, 0f);
-            site.Decor.At(from).Box(centre, rotation, new Vector3(width, 1.1f, Vector3.Distance(a, b) + 0.05f), Concrete, DarkConcrete, bottom: true);
-        }
+        Sweep.Along(site, from, to, stations, Sweep.Rectangle(-half, half, -1.3f, -0.2f), _ => true, (_, edge) => edge == 2 ? DarkConcrete : Concrete);
     }
 
     /// <summary>A kerbed footway with a railing of posts and two rails along its outer edge; the railing is solid.</summary>
@@ -62,26 +55,22 @@ internal static class RiverCountry
     {
         var c = site.ClearOffset;
         var stations = Math.Max(1, (int)MathF.Ceiling((to - from) / Step));
+        Color? NoBottom(Color colour, int edge) => edge == 0 ? null : colour;
+        Sweep.Along(site, from, to, stations, Across(side, c, c + 0.9f, -0.2f, 0.1f), _ => true, (_, edge) => NoBottom(Concrete, edge));
+        Sweep.Along(site, from, to, stations, Across(side, c + 0.6f, c + 0.8f, 1.08f, 1.22f), _ => true, (_, edge) => NoBottom(RailWhite, edge));
+        Sweep.Along(site, from, to, stations, Across(side, c + 0.64f, c + 0.76f, 0.6f, 0.7f), _ => true, (_, edge) => NoBottom(RailWhite, edge));
         for (var i = 0; i < stations; i++)
         {
             var a = from + ((to - from) * i / stations);
             var b = from + ((to - from) * (i + 1) / stations);
-            var plain = site.Decor.At(a);
-            var footStart = site.Beside(a, side * (c + 0.45f));
-            var footEnd = site.Beside(b, side * (c + 0.45f));
-            var span = footEnd - footStart;
-            var along = RouteLine.Facing(span, level: false);
-            plain.Box(((footStart + footEnd) / 2f) - new Vector3(0f, 0.05f, 0f), along, new Vector3(0.9f, 0.3f, span.Length() + 0.02f), Concrete);
-
-            var railStart = site.Beside(a, side * (c + 0.7f));
-            var railEnd = site.Beside(b, side * (c + 0.7f));
-            var middle = (railStart + railEnd) / 2f;
-            plain.Box(middle + new Vector3(0f, 1.15f, 0f), along, new Vector3(0.2f, 0.14f, span.Length() + 0.02f), RailWhite);
-            plain.Box(middle + new Vector3(0f, 0.65f, 0f), along, new Vector3(0.12f, 0.1f, span.Length() + 0.02f), RailWhite);
-            plain.Box(railStart + new Vector3(0f, 0.6f, 0f), site.Facing(a), new Vector3(0.22f, 1.1f, 0.22f), RailWhite);
+            site.Decor.At(a).Box(site.Beside(a, side * (c + 0.7f)) + new Vector3(0f, 0.6f, 0f), site.Facing(a), new Vector3(0.22f, 1.1f, 0.22f), RailWhite);
             site.SolidAlong("BridgeRailing", a, b, side, c + 0.5f, 0.4f, 1.6f);
         }
     }
+
+    /// <summary>A rectangle from <paramref name="near"/> to <paramref name="far"/> metres out on <paramref name="side"/> of the centre line.</summary>
+    private static Vector2[] Across(int side, float near, float far, float low, float high) =>
+        Sweep.Rectangle(MathF.Min(side * near, side * far), MathF.Max(side * near, side * far), low, high);
 
     /// <summary>A pier from the river bed to the deck, across the whole width of the bridge.</summary>
     private static void Pier(ScenerySite site, float at)
@@ -89,8 +78,10 @@ internal static class RiverCountry
         var top = site.Line.PointAt(at).Y - 1.3f;
         var bed = site.TerrainTop - RiverCourse.BedDepth - 0.5f;
         var width = 2f * site.ClearOffset;
-        var centre = site.Line.PointAt(at) with { Y = (top + bed) / 2f };
-        site.Decor.At(at).Box(centre, site.Facing(at), new Vector3(width, top - bed, 1.4f), DarkConcrete);
+        // The pier stops under its cap: carried up into it, its top would lie in the cap's.
+        var capBottom = top - 0.4f;
+        var centre = site.Line.PointAt(at) with { Y = (capBottom + bed) / 2f };
+        site.Decor.At(at).Box(centre, site.Facing(at), new Vector3(width, capBottom - bed, 1.4f), DarkConcrete);
         site.Decor.At(at).Box(centre with { Y = top - 0.2f }, site.Facing(at), new Vector3(width + 1f, 0.4f, 2f), Concrete);
     }
 

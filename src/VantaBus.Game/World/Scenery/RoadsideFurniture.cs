@@ -40,7 +40,9 @@ internal static class RoadsideFurniture
             var remaining = route.DestStandAt - at;
             if (MathF.Abs(remaining - (MathF.Round(remaining / Kilometre) * Kilometre)) > 1f && Nudge(site, at, 0.4f) is { } found)
             {
-                site.Place(StreetModels.FurlongStone, found, site.OnGround(found, -(site.ClearOffset + 0.6f)), SignBoards.FacingTraffic(site, found));
+                var foot = site.OnGround(found, -(site.ClearOffset + 0.6f));
+                site.Place(StreetModels.FurlongStone, found, foot, SignBoards.FacingTraffic(site, found));
+                site.Reserve(foot, 0.3f);
             }
         }
 

@@ -75,22 +75,6 @@ internal sealed class RouteIndex
     /// <summary>The height of the lowest point of the centre line.</summary>
     public float LowestRoad { get; }
 
-    /// <summary>The centre line from <paramref name="from"/> to <paramref name="to"/> metres along: its corners between and a point at each end.</summary>
-    public List<Vector3> Stretch(float from, float to)
-    {
-        var stretch = new List<Vector3> { PointAt(from) };
-        for (var i = LegAt(from) + 1; i < points.Length && distances[i] < to - 0.01f; i++)
-        {
-            if (distances[i] > from + 0.01f)
-            {
-                stretch.Add(points[i]);
-            }
-        }
-
-        stretch.Add(PointAt(to));
-        return stretch;
-    }
-
     /// <summary>
     /// The least, over every leg of road within <paramref name="reach"/>, of the road's height there plus
     /// <paramref name="above"/> for the level distance to it: how high something may stand without rising over any road near it.
@@ -237,6 +221,13 @@ internal sealed class RouteIndex
         var span = distances[leg + 1] - distances[leg];
         var t = span > 0f ? Math.Clamp((along - distances[leg]) / span, 0f, 1f) : 0f;
         return Vector3.Lerp(points[leg], points[leg + 1], t);
+    }
+
+    /// <summary>The distance along of the middle of the leg of road that <paramref name="along"/> lies on.</summary>
+    public float LegMiddle(float along)
+    {
+        var leg = LegAt(along);
+        return (distances[leg] + distances[leg + 1]) / 2f;
     }
 
     private int LegAt(float along)

@@ -71,6 +71,9 @@ internal sealed class ScenerySite
 
     public DecorChunks Decor { get; } = new();
 
+    /// <summary>The roofs of the buildings set up so far, so that no two that overlap share a height.</summary>
+    public RoofLevels Roofs { get; } = new();
+
     /// <summary>The lettering of this route's signs, stones and shop boards.</summary>
     public SignAtlas Signs { get; }
 
@@ -94,12 +97,9 @@ internal sealed class ScenerySite
             }
         }
 
-        foreach (var (centre, reach) in reserved)
+        if (IsReserved(point, radius))
         {
-            if (Vector2.Distance(Flat(point), centre) < reach + radius)
-            {
-                return false;
-            }
+            return false;
         }
 
         foreach (var (at, offset) in Route.ObstaclesAt)
@@ -111,6 +111,20 @@ internal sealed class ScenerySite
         }
 
         return true;
+    }
+
+    /// <summary>Whether something reaching <paramref name="radius"/> round <paramref name="point"/> would stand in a patch kept by <see cref="Reserve"/>.</summary>
+    public bool IsReserved(Vector3 point, float radius)
+    {
+        foreach (var (centre, reach) in reserved)
+        {
+            if (Vector2.Distance(Flat(point), centre) < reach + radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Keeps a round patch of ground for something set up first, such as a sign, so nothing built later stands in it.</summary>

@@ -89,9 +89,15 @@ internal static class TownCountry
         var front = site.ClearOffset + FrontSetback;
         var along = from + 4f;
         var lot = 0;
+        var previous = 0f;
         while (along < to - 6f)
         {
             var width = SceneryNoise.Range(lot, side, 810, 6f, 13f);
+
+            // Each building stands square to the road at its middle, so on a bend the sides of two neighbours close in
+            // towards the inside of the bend, the faster the further out; the gap between them widens to match.
+            along += MathF.Abs(site.Line.TurnBetween(along - 10f, along + 10f) / 20f) * (front + 16f) * ((previous + width) / 2f);
+            previous = width;
             var middle = along + (width / 2f);
             along += width + SceneryNoise.Range(lot, side, 811, 0.3f, 1.2f);
             lot++;

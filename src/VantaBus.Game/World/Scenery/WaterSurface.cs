@@ -18,21 +18,38 @@ internal static class WaterSurface
     private static readonly Color Foam = new(0.92f, 0.96f, 0.96f);
     private static readonly Material WaterMaterial = new("Water");
 
+    /// <summary>The bands beside the road reach this far out; the open sea beyond is the grid.</summary>
+    private const float BandReach = 160f;
+
+    private const float OceanCell = 50f;
+    private const float RiverCell = 10f;
+    private const float OceanNear = 100f;
+    private const float OceanFar = 1200f;
+
+    /// <summary>
+    /// The open sea lies this far under the bands, so where it runs in under them they hide it, and at the
+    /// distances they overlap the depth buffer still tells the two apart.
+    /// </summary>
+    private const float OceanDrop = 0.05f;
+
+    /// <summary>A band's point whose nearest road is further along the road than this from its own belongs to another part of the road.</summary>
+    private const float Territory = 40f;
+
     public static void Build(ScenerySite site)
     {
         var writer = new SurfaceWriter();
-        foreach (var stretch in site.Country.Stretches)
+        var coasts = site.Country.Stretches.Where(s => s.Kind == CountryKind.Coast).ToList();
+        foreach (var stretch in coasts)
         {
-            if (stretch.Kind == CountryKind.Coast)
-            {
-                Sea(site, writer, stretch);
-            }
+            Sea(site, writer, stretch);
         }
 
-        foreach (var river in site.Rivers)
+        if (coasts.Count > 0)
         {
-            River(site, writer, river);
+            Ocean(site, writer, coasts);
         }
+
+        Rivers(site, writer);
 
         if (writer.Count > 0)
         {
@@ -44,8 +61,8 @@ internal static class WaterSurface
     private static void Sea(ScenerySite site, SurfaceWriter writer, CountryStretch stretch)
     {
         var land = site.Land;
-        float[] reach = [land.BeachEdge + 2f, land.BeachEdge + 12f, land.BeachEdge + 40f, 160f, 420f, 1200f];
-        Color[] colours = [Shallow, Shallow, Color.Lerp(Shallow, Deep, 0.5f), Deep, Deep, Deep];
+        float[] reach = [land.BeachEdge + 2f, land.BeachEdge + 12f, land.BeachEdge + 40f, BandReach];
+        Color[] colours = [Shallow, Shallow, Color.Lerp(Shallow, Deep, 0.5f), Deep];
         var from = MathF.Max(0f, stretch.From - 60f);
         var to = MathF.Min(site.Line.Length, stretch.To + 60f);
         Band(site, writer, stretch, from, to, reach, colours, land.WaterLevel, keepNear: true);
@@ -62,7 +79,8 @@ internal static class WaterSurface
 
     /// <summary>
     /// A flat band beside the road on the open side, between the given offsets from the centre line. Far out
-    /// a band would reach round to other parts of the road, so it is drawn in where its nearest road is not this stretch.
+    /// a band would reach round to other parts of the road, or past the middle of a bend where it would fold over
+    /// itself, so it is drawn in where its nearest road is another part of the road.
     /// </summary>
     private static void Band(ScenerySite site, SurfaceWriter writer, CountryStretch stretch, float from, float to, float[] reach, Color[] colours, float height, bool keepNear)
     {
@@ -80,7 +98,7 @@ internal static class WaterSurface
             {
                 var point = centre + (right * reach[c]);
                 var nearest = site.Index.Nearest(point).Along;
-                if (c > 0 && keepNear && (nearest < stretch.From - 150f || nearest > stretch.To + 150f))
+                if (c > 0 && keepNear && MathF.Abs(nearest - along) > Territory)
                 {
                     point = previous;
                 }
@@ -109,32 +127,89 @@ internal static class WaterSurface
         }
     }
 
-    private static void River(ScenerySite site, SurfaceWriter writer, RiverCourse river)
+    /// <summary>
+    /// The open sea out beyond the bands, off the open side of every coast: squares of a grid fixed to the world,
+    /// which never overlap each other however the road bends.
+    /// </summary>
+    private static void Ocean(ScenerySite site, SurfaceWriter writer, List<CountryStretch> coasts)
     {
-        // Across the channel the water runs darker and deeper in the middle than by the banks.
-        float[] across = [-1f, -0.35f, 0.35f, 1f];
-        Color[] colours = [RiverWater, RiverDeep, RiverDeep, RiverWater];
-        var points = river.Points;
-        var half = river.HalfWidth + 4f;
-        var first = writer.Count;
-        for (var i = 0; i < points.Count; i++)
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        foreach (var stretch in coasts)
         {
-            var ahead = points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)];
-            var right = Vector2.Normalize(new Vector2(ahead.Y, -ahead.X)) * half;
-            for (var k = 0; k < across.Length; k++)
+            for (var along = stretch.From; along <= stretch.To; along += OceanCell)
             {
-                var p = points[i] + (right * across[k]);
-                writer.Vertex(new Vector3(p.X, site.Land.WaterLevel, p.Y), Vector3.UnitY, colours[k]);
+                var p = site.Line.PointAt(along);
+                low = Vector2.Min(low, new Vector2(p.X, p.Z));
+                high = Vector2.Max(high, new Vector2(p.X, p.Z));
             }
         }
 
-        for (var i = 0; i < points.Count - 1; i++)
+        var height = site.Land.WaterLevel - OceanDrop;
+        for (var x = MathF.Floor((low.X - OceanFar) / OceanCell); x * OceanCell < high.X + OceanFar; x++)
         {
-            for (var k = 0; k < across.Length - 1; k++)
+            for (var z = MathF.Floor((low.Y - OceanFar) / OceanCell); z * OceanCell < high.Y + OceanFar; z++)
             {
-                var a = first + (i * across.Length) + k;
-                writer.Quad(a, a + 1, a + across.Length + 1, a + across.Length);
+                var corner = new Vector3(x * OceanCell, height, z * OceanCell);
+                var spot = site.Index.Nearest(corner + new Vector3(OceanCell / 2f, 0f, OceanCell / 2f));
+                if (spot.Distance < OceanNear || spot.Distance > OceanFar ||
+                    !coasts.Any(s => spot.Along >= s.From - 60f && spot.Along <= s.To + 60f && MathF.Sign(spot.Aside) == (s.OpenSide >= 0 ? 1 : -1)))
+                {
+                    continue;
+                }
+
+                var a = writer.Vertex(corner, Vector3.UnitY, Deep);
+                var b = writer.Vertex(corner + new Vector3(OceanCell, 0f, 0f), Vector3.UnitY, Deep);
+                var c = writer.Vertex(corner + new Vector3(OceanCell, 0f, OceanCell), Vector3.UnitY, Deep);
+                var d = writer.Vertex(corner + new Vector3(0f, 0f, OceanCell), Vector3.UnitY, Deep);
+                writer.Quad(a, b, c, d);
             }
+        }
+    }
+
+    /// <summary>
+    /// The water of every river channel: a grid fixed to the world over the channels, darker and deeper in the
+    /// middle than by the banks. Bands square to a wandering channel would fold over each other on the inside of its
+    /// bends, and two channels' bands over each other where they meet; squares of one grid never overlap.
+    /// </summary>
+    private static void Rivers(ScenerySite site, SurfaceWriter writer)
+    {
+        var nodes = new Dictionary<(int X, int Z), int>();
+        var cells = new HashSet<(int X, int Z)>();
+        foreach (var river in site.Rivers)
+        {
+            var reach = river.HalfWidth + 4f;
+            var low = river.Points.Aggregate(new Vector2(float.MaxValue), Vector2.Min) - new Vector2(reach + RiverCell);
+            var high = river.Points.Aggregate(new Vector2(float.MinValue), Vector2.Max) + new Vector2(reach + RiverCell);
+            for (var x = (int)MathF.Floor(low.X / RiverCell); x * RiverCell < high.X; x++)
+            {
+                for (var z = (int)MathF.Floor(low.Y / RiverCell); z * RiverCell < high.Y; z++)
+                {
+                    if (river.DistanceFrom((x + 0.5f) * RiverCell, (z + 0.5f) * RiverCell) < reach + (RiverCell * 0.71f))
+                    {
+                        cells.Add((x, z));
+                    }
+                }
+            }
+        }
+
+        int Node(int x, int z)
+        {
+            if (!nodes.TryGetValue((x, z), out var index))
+            {
+                var (px, pz) = (x * RiverCell, z * RiverCell);
+                var across = site.Rivers.Min(r => r.DistanceFrom(px, pz) / (r.HalfWidth + 4f));
+                var colour = Color.Lerp(RiverDeep, RiverWater, Math.Clamp((across - 0.35f) / 0.65f, 0f, 1f));
+                index = writer.Vertex(new Vector3(px, site.Land.WaterLevel, pz), Vector3.UnitY, colour);
+                nodes[(x, z)] = index;
+            }
+
+            return index;
+        }
+
+        foreach (var (x, z) in cells)
+        {
+            writer.Quad(Node(x, z), Node(x + 1, z), Node(x + 1, z + 1), Node(x, z + 1));
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using VantaBus.Platform.Rendering;
 using VantaBus.Platform.Scenes;
 
@@ -13,14 +12,22 @@ namespace VantaBus.Game.Tests.World.Models;
 internal static class CoplanarFaces
 {
     /// <summary>Planes closer than this fight at chase-camera distances.</summary>
-    public const float Tolerance = 0.004f;
+    public const double Tolerance = 0.004;
 
     private const double MinimumOverlap = 1e-5;
 
+    /// <summary>
+    /// Faces that only touch along an edge seem to overlap by a sliver as wide as the rounding of their corners,
+    /// half a millimetre kilometres out; a real overlap is wider than this.
+    /// </summary>
+    private const double MinimumWidth = 0.001;
+
+    private const double Band = 1d;
+
     /// <summary>Every drawn triangle under <paramref name="roots"/>, in world space, named by its object.</summary>
-    public static List<(string Owner, Vector3 A, Vector3 B, Vector3 C)> Triangles(IEnumerable<GameObject> roots, Func<GameObject, bool>? include = null)
+    public static List<(string Owner, WorldPoint A, WorldPoint B, WorldPoint C)> Triangles(IEnumerable<GameObject> roots, Func<GameObject, bool>? include = null)
     {
-        var triangles = new List<(string, Vector3, Vector3, Vector3)>();
+        var triangles = new List<(string, WorldPoint, WorldPoint, WorldPoint)>();
         foreach (var root in roots)
         {
             foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
@@ -38,9 +45,9 @@ internal static class CoplanarFaces
                 {
                     triangles.Add((
                         renderer.GameObject.Name,
-                        Vector3.Transform(vertices[indices[i]], toWorld),
-                        Vector3.Transform(vertices[indices[i + 1]], toWorld),
-                        Vector3.Transform(vertices[indices[i + 2]], toWorld)));
+                        WorldPoint.Transform(vertices[indices[i]], toWorld),
+                        WorldPoint.Transform(vertices[indices[i + 1]], toWorld),
+                        WorldPoint.Transform(vertices[indices[i + 2]], toWorld)));
                 }
             }
         }
@@ -49,31 +56,39 @@ internal static class CoplanarFaces
     }
 
     /// <summary>A line for each fighting pair, naming both owners and where they meet.</summary>
-    public static List<string> Fights(List<(string Owner, Vector3 A, Vector3 B, Vector3 C)> triangles)
+    public static List<string> Fights(List<(string Owner, WorldPoint A, WorldPoint B, WorldPoint C)> triangles) =>
+        [.. Pairs(triangles).Select(pair =>
+        {
+            var (i, j, facing) = pair;
+            var at = (triangles[i].A + triangles[i].B + triangles[i].C) * (1d / 3d);
+            return FormattableString.Invariant(
+                $"{triangles[i].Owner} and {triangles[j].Owner} near ({at.X:F2}, {at.Y:F2}, {at.Z:F2}) facing ({facing.X:F1}, {facing.Y:F1}, {facing.Z:F1})");
+        })];
+
+    /// <summary>The fighting pairs, as the places of both triangles in <paramref name="triangles"/> and the way they face.</summary>
+    public static List<(int First, int Second, WorldPoint Facing)> Pairs(List<(string Owner, WorldPoint A, WorldPoint B, WorldPoint C)> triangles)
     {
-        var buckets = new Dictionary<(int, int, int, int), List<int>>();
-        var planes = new (Vector3 Normal, float Distance)[triangles.Count];
+        var buckets = new Dictionary<(int, int, int, long), List<int>>();
+        var planes = new WorldPoint[triangles.Count];
         for (var i = 0; i < triangles.Count; i++)
         {
             var (_, a, b, c) = triangles[i];
-            var cross = Vector3.Cross(b - a, c - a);
-            if (cross.LengthSquared() < 1e-12f)
+            var cross = WorldPoint.Cross(b - a, c - a);
+            if (cross.LengthSquared < 1e-12)
             {
-                planes[i] = (Vector3.Zero, 0f);
                 continue;
             }
 
-            var normal = Vector3.Normalize(cross);
+            var normal = cross.Normalized();
 
             // Undersides resting on the ground are never seen: no camera goes below it.
-            if (normal.Y < -0.99f && MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) <= 0.001f)
+            if (normal.Y < -0.99 && Math.Max(a.Y, Math.Max(b.Y, c.Y)) <= 0.001)
             {
-                planes[i] = (Vector3.Zero, 0f);
                 continue;
             }
 
-            planes[i] = (normal, Vector3.Dot(normal, a));
-            var key = Key(normal, planes[i].Distance);
+            planes[i] = normal;
+            var key = Key(normal, WorldPoint.Dot(normal, a));
             if (!buckets.TryGetValue(key, out var list))
             {
                 buckets[key] = list = [];
@@ -82,8 +97,8 @@ internal static class CoplanarFaces
             list.Add(i);
         }
 
-        // Within a plane, a sweep along X finds the pairs whose extents overlap at all; only those are clipped.
-        var fights = new List<string>();
+        // Within a band of planes, a sweep along X finds the pairs whose extents overlap at all; only those are measured and clipped.
+        var fights = new List<(int, int, WorldPoint)>();
         foreach (var ((nx, ny, nz, d), members) in buckets)
         {
             var inBucket = new HashSet<int>(members);
@@ -97,17 +112,16 @@ internal static class CoplanarFaces
             for (var k = 0; k < near.Count; k++)
             {
                 var i = near[k];
-                var reach = MaxX(triangles[i]);
+                var reach = MaxX(triangles[i]) + Tolerance;
                 for (var m = k + 1; m < near.Count && MinX(triangles[near[m]]) <= reach; m++)
                 {
                     var j = near[m];
-                    var (ni, di) = planes[i];
-                    var (nj, dj) = planes[j];
-                    if ((inBucket.Contains(i) || inBucket.Contains(j)) && Vector3.Dot(ni, nj) > 0.9999f && MathF.Abs(di - dj) < Tolerance &&
-                        Apart(triangles[i], triangles[j]) is false && Overlap(triangles[i], triangles[j], ni) > MinimumOverlap)
+                    if ((inBucket.Contains(i) || inBucket.Contains(j)) && WorldPoint.Dot(planes[i], planes[j]) > 0.9999 &&
+                        Apart(triangles[i], triangles[j]) is false &&
+                        Overlap(triangles[i], triangles[j], planes[i]) is var (area, width, middle) && area > MinimumOverlap && width > MinimumWidth &&
+                        Math.Abs(WorldPoint.Dot(planes[j], middle - triangles[j].A)) < Tolerance)
                     {
-                        var at = (triangles[i].A + triangles[i].B + triangles[i].C) / 3f;
-                        fights.Add($"{triangles[i].Owner} and {triangles[j].Owner} near ({at.X:F2}, {at.Y:F2}, {at.Z:F2}) facing ({ni.X:F1}, {ni.Y:F1}, {ni.Z:F1})");
+                        fights.Add((i, j, planes[i]));
                     }
                 }
             }
@@ -116,34 +130,33 @@ internal static class CoplanarFaces
         return fights;
     }
 
-    private static float MinX((string, Vector3 A, Vector3 B, Vector3 C) t) => MathF.Min(t.A.X, MathF.Min(t.B.X, t.C.X));
+    private static double MinX((string, WorldPoint A, WorldPoint B, WorldPoint C) t) => Math.Min(t.A.X, Math.Min(t.B.X, t.C.X));
 
-    private static float MaxX((string, Vector3 A, Vector3 B, Vector3 C) t) => MathF.Max(t.A.X, MathF.Max(t.B.X, t.C.X));
+    private static double MaxX((string, WorldPoint A, WorldPoint B, WorldPoint C) t) => Math.Max(t.A.X, Math.Max(t.B.X, t.C.X));
 
-    private static bool Apart((string, Vector3 A, Vector3 B, Vector3 C) first, (string, Vector3 A, Vector3 B, Vector3 C) second)
+    private static bool Apart((string, WorldPoint A, WorldPoint B, WorldPoint C) first, (string, WorldPoint A, WorldPoint B, WorldPoint C) second)
     {
-        var min1 = Vector3.Min(first.A, Vector3.Min(first.B, first.C));
-        var max1 = Vector3.Max(first.A, Vector3.Max(first.B, first.C));
-        var min2 = Vector3.Min(second.A, Vector3.Min(second.B, second.C));
-        var max2 = Vector3.Max(second.A, Vector3.Max(second.B, second.C));
+        var min1 = WorldPoint.Min(first.A, WorldPoint.Min(first.B, first.C));
+        var max1 = WorldPoint.Max(first.A, WorldPoint.Max(first.B, first.C));
+        var min2 = WorldPoint.Min(second.A, WorldPoint.Min(second.B, second.C));
+        var max2 = WorldPoint.Max(second.A, WorldPoint.Max(second.B, second.C));
         return min1.Y > max2.Y + Tolerance || min2.Y > max1.Y + Tolerance || min1.Z > max2.Z + Tolerance || min2.Z > max1.Z + Tolerance;
     }
 
-    private static (int, int, int, int) Key(Vector3 normal, float distance) =>
-        ((int)MathF.Round(normal.X * 100f), (int)MathF.Round(normal.Y * 100f), (int)MathF.Round(normal.Z * 100f), (int)MathF.Floor(distance / Tolerance));
+    // Planes are banded a metre deep by their distance from the origin: wide enough that a small triangle's
+    // tilt seldom carries it past the next band, and narrow enough that a band holds few triangles.
+    private static (int, int, int, long) Key(WorldPoint normal, double distance) =>
+        ((int)Math.Round(normal.X * 100d), (int)Math.Round(normal.Y * 100d), (int)Math.Round(normal.Z * 100d), (long)Math.Floor(distance / Band));
 
-    // The area the two triangles share, measured in their common plane, in doubles about the first
-    // triangle's corner so that far from the origin the halves of one quad do not seem to overlap.
-    private static double Overlap((string, Vector3 A, Vector3 B, Vector3 C) first, (string, Vector3 A, Vector3 B, Vector3 C) second, Vector3 normal)
+    // The area the two triangles share, how wide it is (twice the area over the outline) and its middle, on the
+    // first triangle's plane: how far the second lies from there is how far apart they are where they overlap. It is
+    // measured about the first triangle's corner, so that far from the origin the halves of one quad do not seem to overlap.
+    private static (double Area, double Width, WorldPoint Middle) Overlap((string, WorldPoint A, WorldPoint B, WorldPoint C) first, (string, WorldPoint A, WorldPoint B, WorldPoint C) second, WorldPoint normal)
     {
-        var u = Vector3.Normalize(Vector3.Cross(normal, MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
-        var v = Vector3.Cross(normal, u);
+        var u = WorldPoint.Cross(normal, Math.Abs(normal.Y) < 0.9 ? new WorldPoint(0d, 1d, 0d) : new WorldPoint(1d, 0d, 0d)).Normalized();
+        var v = WorldPoint.Cross(normal, u);
         var origin = first.A;
-        (double X, double Y) Flat(Vector3 p)
-        {
-            double dx = p.X - (double)origin.X, dy = p.Y - (double)origin.Y, dz = p.Z - (double)origin.Z;
-            return ((dx * u.X) + (dy * u.Y) + (dz * u.Z), (dx * v.X) + (dy * v.Y) + (dz * v.Z));
-        }
+        (double X, double Y) Flat(WorldPoint p) => (WorldPoint.Dot(p - origin, u), WorldPoint.Dot(p - origin, v));
 
         var polygon = new List<(double X, double Y)> { Flat(first.A), Flat(first.B), Flat(first.C) };
         (double X, double Y)[] clip = [Flat(second.A), Flat(second.B), Flat(second.C)];
@@ -184,7 +197,22 @@ internal static class CoplanarFaces
             }
         }
 
-        return polygon.Count < 3 ? 0d : Math.Abs(Signed([.. polygon]));
+        if (polygon.Count < 3)
+        {
+            return (0d, 0d, origin);
+        }
+
+        var (outline, sx, sy) = (0d, 0d, 0d);
+        for (var k = 0; k < polygon.Count; k++)
+        {
+            (sx, sy) = (sx + (polygon[k].X / polygon.Count), sy + (polygon[k].Y / polygon.Count));
+            var (ax, ay) = polygon[k];
+            var (bx, by) = polygon[(k + 1) % polygon.Count];
+            outline += Math.Sqrt(((bx - ax) * (bx - ax)) + ((by - ay) * (by - ay)));
+        }
+
+        var area = Math.Abs(Signed([.. polygon]));
+        return (area, 2d * area / outline, origin + (u * sx) + (v * sy));
     }
 
     private static double Side((double X, double Y) p, (double X, double Y) q, (double X, double Y) point) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VantaBus.Game.World.Art;
 using VantaBus.Platform;
 using VantaBus.Platform.Rendering;
 
@@ -30,5 +31,23 @@ public sealed class CoplanarFacesTests
         model.AddComponent(new MeshRenderer { Mesh = mesh });
 
         Assert.Equal(fight, CoplanarFaces.Fights(CoplanarFaces.Triangles([model])).Count > 0);
+    }
+
+    [Fact]
+    public void Faces_merged_far_from_the_origin_are_measured_where_they_lie()
+    {
+        // Small faces whose corners are stored in floats kilometres out lean a little: measured at the origin,
+        // the planes of a post standing 3 cm in from a bar's faces would meet the bar's.
+        var host = new GameHost();
+        var model = host.CreateObject("Merged");
+        var turn = Quaternion.CreateFromYawPitchRoll(0.52f, 0f, 0f);
+        var at = new Vector3(4100f, 7.65f, 5200f);
+        var mesh = new FacetBuilder()
+            .Box(at, turn, new Vector3(1.7f, 0.1f, 0.12f), Color.White)
+            .Box(at + new Vector3(0f, 0.1f, 0f), turn, new Vector3(0.06f, 0.12f, 0.06f), Color.White)
+            .ToMesh("Pole top");
+        model.AddComponent(new MeshRenderer { Mesh = mesh });
+
+        Assert.Empty(CoplanarFaces.Fights(CoplanarFaces.Triangles([model])));
     }
 }

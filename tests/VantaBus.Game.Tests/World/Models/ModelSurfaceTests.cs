@@ -1,6 +1,9 @@
+using System.Globalization;
 using VantaBus.Game.Profile;
+using VantaBus.Game.Routing;
 using VantaBus.Game.World;
 using VantaBus.Game.World.Models;
+using VantaBus.Game.World.Routes;
 using VantaBus.Game.World.Traffic;
 using VantaBus.Platform;
 using VantaBus.Platform.Scenes;
@@ -18,6 +21,9 @@ public sealed class ModelSurfaceTests
 
     public static TheoryData<int> Traffic => [.. Enumerable.Range(0, TrafficModels.All.Count)];
 
+    /// <summary>Every stage by its scene, and the main menu: together every kind of country and every piece of the roadside.</summary>
+    public static TheoryData<string> Scenes => [.. Enumerable.Range(1, DutyRoutes.Count).Select(n => SceneNames.StagePrefix + n.ToString(CultureInfo.InvariantCulture)), "MainMenu"];
+
     [Theory]
     [MemberData(nameof(Buses))]
     public void A_bus_has_no_faces_that_fight(int index) =>
@@ -29,19 +35,16 @@ public sealed class ModelSurfaceTests
         AssertNoFights(TrafficModels.All[index].Instantiate(host.ActiveScene));
 
     [Theory]
-    [InlineData("GameSceneLevel1")]
-    [InlineData("MainMenu")]
+    [MemberData(nameof(Scenes))]
     public void The_pieces_of_a_scene_have_no_faces_that_fight_with_each_other_or_the_ground(string scene)
     {
         GameScenes.Register(host);
         host.Scenes.LoadNow(scene);
 
         // The embankment pieces overlap at their joints by design: they are one colour in one material.
-        // The roadside's merged plain decoration ("Plain0" and on) still lays some pieces over each other in
-        // the villages, towns, wires and city ends; that is an open fault of the roadside, left out here until it is mended.
         var triangles = CoplanarFaces.Triangles(
             host.ActiveScene.Roots,
-            o => (!o.Name.StartsWith("Road", StringComparison.Ordinal) || o.Name == "RoadSurface") && !o.Name.StartsWith("Plain", StringComparison.Ordinal));
+            o => !o.Name.StartsWith("Road", StringComparison.Ordinal) || o.Name == "RoadSurface");
         Assert.Empty(CoplanarFaces.Fights(triangles));
     }
 
