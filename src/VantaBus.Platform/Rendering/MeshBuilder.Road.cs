@@ -60,9 +60,12 @@ public sealed partial class MeshBuilder
 
     /// <summary>
     /// A strip between two lines of points, pair by pair (a bank from a road's edge down to its foot, say),
-    /// facing up. V counts one per <paramref name="metresPerTile"/> along the first line.
+    /// facing up. V counts one per <paramref name="metresPerTile"/> along the first line; U runs from
+    /// <paramref name="uFirst"/> on the first line to <paramref name="uSecond"/> on the second, so a strip
+    /// can take a band of a texture laid out for something wider.
     /// </summary>
-    public MeshBuilder AddStripBetween(IReadOnlyList<Vector3> first, IReadOnlyList<Vector3> second, float metresPerTile, Color? color = null)
+    public MeshBuilder AddStripBetween(
+        IReadOnlyList<Vector3> first, IReadOnlyList<Vector3> second, float metresPerTile, Color? color = null, float uFirst = 0f, float uSecond = 1f)
     {
         if (first.Count != second.Count || first.Count < 2)
         {
@@ -87,8 +90,8 @@ public sealed partial class MeshBuilder
             }
 
             var v = travelled / metresPerTile;
-            AddVertex(first[i], normal, new Vector2(0f, v), color);
-            AddVertex(second[i], normal, new Vector2(1f, v), color);
+            AddVertex(first[i], normal, new Vector2(uFirst, v), color);
+            AddVertex(second[i], normal, new Vector2(uSecond, v), color);
         }
 
         for (var i = 0; i < first.Count - 1; i++)

@@ -60,7 +60,8 @@ internal static class RoadBuilder
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var (top, foot) = BankEdges(line, side * ((width / 2f) + ShoulderWidth), groundTop);
-            drawn.AddStripBetween(top, foot, 8f, Bank);
+            // The banks take the middle of the asphalt's grain, between the wheel paths, so they show no tracks.
+            drawn.AddStripBetween(top, foot, 8f, Bank, 0.47f, 0.53f);
         }
 
         scene.CreateObject("RoadSurface").AddComponent(new MeshRenderer { Mesh = drawn.ToMesh("Road"), SharedMaterial = new Material("Road") { MainTexture = RoadGrain.Texture } });
