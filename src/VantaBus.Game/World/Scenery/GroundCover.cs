@@ -97,7 +97,7 @@ internal static class GroundCover
                 for (var x = 0; x < Columns; x++)
                 {
                     refined[(z * Columns) + x] = detailed[Corner(x, z)] || detailed[Corner(x + 1, z)] || detailed[Corner(x, z + 1)] ||
-                        detailed[Corner(x + 1, z + 1)] || NearRiver(originX + ((x + 0.5f) * Cell), originZ + ((z + 0.5f) * Cell));
+                        detailed[Corner(x + 1, z + 1)] || NearRiver(originX + ((x + 0.5f) * Cell), originZ + ((z + 0.5f) * Cell)) || Shore(x, z);
                 }
             }
         }
@@ -173,6 +173,13 @@ internal static class GroundCover
         {
             var mix = site.Country.MixAt(spot.Along);
             return (mix.Ghat > 0f && spot.Distance < 110f) || (mix.CoastOpenTo(spot.Aside) > 0f && spot.Distance < 80f);
+        }
+
+        /// <summary>Whether a cell runs down into the water: across a large cell the shore would slope too gently, and flicker against it.</summary>
+        private bool Shore(int x, int z)
+        {
+            var heights = new[] { corners[Corner(x, z)].Height, corners[Corner(x + 1, z)].Height, corners[Corner(x, z + 1)].Height, corners[Corner(x + 1, z + 1)].Height };
+            return heights.Min() < site.Land.WaterLevel && heights.Max() > site.Land.WaterLevel;
         }
 
         private bool NearRiver(float x, float z)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using VantaBus.Game.World.Routes;
+using VantaBus.Game.World.Stage;
 using VantaBus.Platform.Rendering;
 
 namespace VantaBus.Game.World.Scenery;
@@ -94,8 +95,37 @@ internal sealed class Landform
             height = MathF.Min(height, site.Index.Lowest(point, Brim + 16f, Above));
         }
 
-        height = site.Stands.Flatten(point, height);
+        height = site.Stands.Flatten(point, Steep(height, spot));
         return new LandSample(height, new Color(colour.X, colour.Y, colour.Z));
+    }
+
+    /// <summary>
+    /// The water and the shelves of raised ground each lie flat at one height, and land crossing one at a gentle slope
+    /// would share its plane over a strip metres wide and flicker there. Land within a hand's breadth of the water steps
+    /// to just above or below it, and land near a shelf's height beside a raised road, out to the shelf's edge (up a
+    /// ghat's hill side, across a town, over a verge), to just below: wherever the ground runs through either, it does
+    /// so steeply between two points of its grid.
+    /// </summary>
+    private float Steep(float height, RoadSpot spot)
+    {
+        var shelf = spot.RoadHeight - RaisedGround.BelowRoad;
+        var reach = site.Country.KindAt(spot.Along) switch
+        {
+            CountryKind.Ghat => 62f,
+            CountryKind.Town => 42f,
+            _ => 10f,
+        };
+        if (spot.Distance < reach && shelf > StageTerrain.PlainTop + 0.02f && MathF.Abs(height - shelf) < Clearance)
+        {
+            height = shelf - Clearance;
+        }
+
+        if (MathF.Abs(height - WaterLevel) < Clearance)
+        {
+            height = WaterLevel + (height < WaterLevel ? -Clearance : Clearance);
+        }
+
+        return height;
     }
 
     private bool HasRelief(RoadSpot spot)
@@ -144,6 +174,12 @@ internal sealed class Landform
 
     /// <summary>How far from the road a ghat's mountainside has settled into the hills round about.</summary>
     private const float MountainsSettled = 700f;
+
+    /// <summary>
+    /// How far the ground keeps above or below the water and the shelves: across a cell of the fine grid, twice this is a
+    /// slope the depth buffer tells apart from flat.
+    /// </summary>
+    private const float Clearance = 0.2f;
 
     /// <summary>How wide the band is where the land of two passes of the road is shared.</summary>
     private const float Shared = 45f;

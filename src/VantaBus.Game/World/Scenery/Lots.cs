@@ -36,8 +36,9 @@ internal static class Lots
             }
         }
 
-        var foot = centre with { Y = site.Land.HeightAt(centre) };
         var reach = (new Vector2(size.X, size.Z).Length() / 2f) + 0.3f;
+        centre = site.Walls.Settle(centre, facing, half, reach);
+        var foot = centre with { Y = site.Land.HeightAt(centre) };
         size.Y = site.Roofs.Settle(new Vector2(centre.X, centre.Z), reach, foot.Y + size.Y) - foot.Y;
         BuildingModels.Build(site.Decor.Parts(along), foot, facing, size, look);
         if (solid)

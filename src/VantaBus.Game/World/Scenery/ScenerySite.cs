@@ -74,6 +74,9 @@ internal sealed class ScenerySite
     /// <summary>The roofs of the buildings set up so far, so that no two that overlap share a height.</summary>
     public RoofLevels Roofs { get; } = new();
 
+    /// <summary>The walls of the buildings set up so far, so that no two that overlap line a wall up.</summary>
+    public WallLines Walls { get; } = new();
+
     /// <summary>The lettering of this route's signs, stones and shop boards.</summary>
     public SignAtlas Signs { get; }
 

@@ -63,13 +63,14 @@ internal static class RaisedGround
         }
 
         var mesh = new GroundMesh();
+        var feet = new Dictionary<int, (Vector3 Left, Vector3 Right)>();
         for (var start = 0; start < legs; start += LegsPerPiece)
         {
             for (var i = start; i < Math.Min(legs, start + LegsPerPiece); i++)
             {
                 if (left[i] > 0f)
                 {
-                    Draw(mesh, route, i, left, right);
+                    Draw(mesh, route, i, left, right, feet);
                 }
             }
 
@@ -185,14 +186,25 @@ internal static class RaisedGround
     /// <summary>
     /// The top of a leg's shelf and its two sides, sloping down to the plain: a rock face where a ghat
     /// falls away, a steep grassy hillside on its other side, a bank of earth or a gentle hillside elsewhere.
+    /// <paramref name="feet"/> holds where the sides drawn so far meet the plain at each point.
     /// </summary>
-    private static void Draw(GroundMesh mesh, StageRoute route, int leg, float[] left, float[] right)
+    private static void Draw(GroundMesh mesh, StageRoute route, int leg, float[] left, float[] right, Dictionary<int, (Vector3 Left, Vector3 Right)> feet)
     {
         var line = route.Line;
         var stretch = CountryAt(route, line.DistanceAtPoint(leg));
         var ghat = stretch.Kind == CountryKind.Ghat;
         var slope = ghat ? 0.6f : 1.5f;
         var (a, b) = (Edges(line, leg, left, right, slope), Edges(line, leg + 1, left, right, slope));
+        if (feet.TryGetValue(leg, out var start))
+        {
+            (a.LeftFoot, a.RightFoot) = start;
+        }
+
+        // On the inside of a tight bend the feet crowd together, and one may fall back while the top edge goes on:
+        // the side would fold over itself, so its foot stays where the last one was.
+        b.LeftFoot = Onward(a.Left, b.Left, a.LeftFoot, b.LeftFoot);
+        b.RightFoot = Onward(a.Right, b.Right, a.RightFoot, b.RightFoot);
+        feet[leg + 1] = (b.LeftFoot, b.RightFoot);
         mesh.AddQuad(a.Left, b.Left, b.Right, a.Right, Vector3.UnitY, Grass);
         var outward = line.RightAt(line.DistanceAtPoint(leg));
         var bank = a.Left.Y - StageTerrain.PlainTop < BankHeight ? Earth : Hillside;
@@ -223,6 +235,9 @@ internal static class RaisedGround
             (centre - (side * (l + leftDrop))) with { Y = StageTerrain.PlainTop },
             (centre + (side * (r + rightDrop))) with { Y = StageTerrain.PlainTop });
     }
+
+    private static Vector3 Onward(Vector3 top, Vector3 nextTop, Vector3 foot, Vector3 nextFoot) =>
+        ((nextTop.X - top.X) * (nextFoot.X - foot.X)) + ((nextTop.Z - top.Z) * (nextFoot.Z - foot.Z)) < 0f ? foot : nextFoot;
 
     private static float Width(float a, float b) => a > 0f && b > 0f ? MathF.Min(a, b) : MathF.Max(a, b);
 }

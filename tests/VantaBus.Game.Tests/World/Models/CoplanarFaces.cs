@@ -22,7 +22,11 @@ internal static class CoplanarFaces
     /// </summary>
     private const double MinimumWidth = 0.001;
 
-    private const double Band = 1d;
+    /// <summary>The side of the squares faces are filed by, seen from above: about one building's wall.</summary>
+    private const double SquareSide = 4d;
+
+    /// <summary>How far apart along one direction two normals within 0.9999 of each other can lie (the square root of 0.0002).</summary>
+    private const double Lean = 0.0142;
 
     /// <summary>Every drawn triangle under <paramref name="roots"/>, in world space, named by its object.</summary>
     public static List<(string Owner, WorldPoint A, WorldPoint B, WorldPoint C)> Triangles(IEnumerable<GameObject> roots, Func<GameObject, bool>? include = null)
@@ -68,8 +72,11 @@ internal static class CoplanarFaces
     /// <summary>The fighting pairs, as the places of both triangles in <paramref name="triangles"/> and the way they face.</summary>
     public static List<(int First, int Second, WorldPoint Facing)> Pairs(List<(string Owner, WorldPoint A, WorldPoint B, WorldPoint C)> triangles)
     {
-        var buckets = new Dictionary<(int, int, int, long), List<int>>();
         var planes = new WorldPoint[triangles.Count];
+        var lows = new WorldPoint[triangles.Count];
+        var highs = new WorldPoint[triangles.Count];
+        var squares = new Dictionary<(long, long), List<int>>();
+        var margin = new WorldPoint(Tolerance / 2d, Tolerance / 2d, Tolerance / 2d);
         for (var i = 0; i < triangles.Count; i++)
         {
             var (_, a, b, c) = triangles[i];
@@ -88,40 +95,44 @@ internal static class CoplanarFaces
             }
 
             planes[i] = normal;
-            var key = Key(normal, WorldPoint.Dot(normal, a));
-            if (!buckets.TryGetValue(key, out var list))
+            lows[i] = WorldPoint.Min(a, WorldPoint.Min(b, c)) - margin;
+            highs[i] = WorldPoint.Max(a, WorldPoint.Max(b, c)) + margin;
+            for (var x = Square(lows[i].X); x <= Square(highs[i].X); x++)
             {
-                buckets[key] = list = [];
-            }
+                for (var z = Square(lows[i].Z); z <= Square(highs[i].Z); z++)
+                {
+                    if (!squares.TryGetValue((x, z), out var list))
+                    {
+                        squares[(x, z)] = list = [];
+                    }
 
-            list.Add(i);
+                    list.Add(i);
+                }
+            }
         }
 
-        // Within a band of planes, a sweep along X finds the pairs whose extents overlap at all; only those are measured and clipped.
+        // Faces are filed by the squares their outlines cover seen from above, so faces that lean a little apart
+        // still meet. Within a square, a sweep along how they face finds the pairs that face nearly the same way:
+        // normals within 0.9999 of each other differ by less than Lean along any direction.
         var fights = new List<(int, int, WorldPoint)>();
-        foreach (var ((nx, ny, nz, d), members) in buckets)
+        var along = new WorldPoint(0.57, 0.71, 0.41).Normalized();
+        var facing = planes.Select(normal => WorldPoint.Dot(normal, along)).ToArray();
+        foreach (var ((x, z), members) in squares)
         {
-            var inBucket = new HashSet<int>(members);
-            var near = new List<int>(members);
-            if (buckets.TryGetValue((nx, ny, nz, d + 1), out var above))
+            members.Sort((a, b) => facing[a].CompareTo(facing[b]));
+            for (var k = 0; k < members.Count; k++)
             {
-                near.AddRange(above);
-            }
-
-            near.Sort((a, b) => MinX(triangles[a]).CompareTo(MinX(triangles[b])));
-            for (var k = 0; k < near.Count; k++)
-            {
-                var i = near[k];
-                var reach = MaxX(triangles[i]) + Tolerance;
-                for (var m = k + 1; m < near.Count && MinX(triangles[near[m]]) <= reach; m++)
+                var i = members[k];
+                for (var m = k + 1; m < members.Count && facing[members[m]] - facing[i] < Lean; m++)
                 {
-                    var j = near[m];
-                    if ((inBucket.Contains(i) || inBucket.Contains(j)) && WorldPoint.Dot(planes[i], planes[j]) > 0.9999 &&
-                        Apart(triangles[i], triangles[j]) is false &&
+                    var j = members[m];
+                    if (WorldPoint.Dot(planes[i], planes[j]) > 0.9999 &&
+                        Meet(lows[i], highs[i], lows[j], highs[j]) &&
+                        Square(Math.Max(lows[i].X, lows[j].X)) == x && Square(Math.Max(lows[i].Z, lows[j].Z)) == z &&
                         Overlap(triangles[i], triangles[j], planes[i]) is var (area, width, middle) && area > MinimumOverlap && width > MinimumWidth &&
                         Math.Abs(WorldPoint.Dot(planes[j], middle - triangles[j].A)) < Tolerance)
                     {
-                        fights.Add((i, j, planes[i]));
+                        fights.Add((Math.Min(i, j), Math.Max(i, j), planes[Math.Min(i, j)]));
                     }
                 }
             }
@@ -130,23 +141,12 @@ internal static class CoplanarFaces
         return fights;
     }
 
-    private static double MinX((string, WorldPoint A, WorldPoint B, WorldPoint C) t) => Math.Min(t.A.X, Math.Min(t.B.X, t.C.X));
+    private static long Square(double at) => (long)Math.Floor(at / SquareSide);
 
-    private static double MaxX((string, WorldPoint A, WorldPoint B, WorldPoint C) t) => Math.Max(t.A.X, Math.Max(t.B.X, t.C.X));
-
-    private static bool Apart((string, WorldPoint A, WorldPoint B, WorldPoint C) first, (string, WorldPoint A, WorldPoint B, WorldPoint C) second)
-    {
-        var min1 = WorldPoint.Min(first.A, WorldPoint.Min(first.B, first.C));
-        var max1 = WorldPoint.Max(first.A, WorldPoint.Max(first.B, first.C));
-        var min2 = WorldPoint.Min(second.A, WorldPoint.Min(second.B, second.C));
-        var max2 = WorldPoint.Max(second.A, WorldPoint.Max(second.B, second.C));
-        return min1.Y > max2.Y + Tolerance || min2.Y > max1.Y + Tolerance || min1.Z > max2.Z + Tolerance || min2.Z > max1.Z + Tolerance;
-    }
-
-    // Planes are banded a metre deep by their distance from the origin: wide enough that a small triangle's
-    // tilt seldom carries it past the next band, and narrow enough that a band holds few triangles.
-    private static (int, int, int, long) Key(WorldPoint normal, double distance) =>
-        ((int)Math.Round(normal.X * 100d), (int)Math.Round(normal.Y * 100d), (int)Math.Round(normal.Z * 100d), (long)Math.Floor(distance / Band));
+    // Each outline was widened by half the tolerance, so outlines that meet lie within the tolerance of each other;
+    // a pair counts once, in the square holding the corner where their outlines begin to meet.
+    private static bool Meet(WorldPoint low1, WorldPoint high1, WorldPoint low2, WorldPoint high2) =>
+        low1.X <= high2.X && low2.X <= high1.X && low1.Y <= high2.Y && low2.Y <= high1.Y && low1.Z <= high2.Z && low2.Z <= high1.Z;
 
     // The area the two triangles share, how wide it is (twice the area over the outline) and its middle, on the
     // first triangle's plane: how far the second lies from there is how far apart they are where they overlap. It is

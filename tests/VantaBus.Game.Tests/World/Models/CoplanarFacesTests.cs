@@ -33,6 +33,31 @@ public sealed class CoplanarFacesTests
         Assert.Equal(fight, CoplanarFaces.Fights(CoplanarFaces.Triangles([model])).Count > 0);
     }
 
+    public static TheoryData<string, float, bool> Crossings => new()
+    {
+        // Leaning this little, the two face ways that round to different figures, yet fight over a strip a metre wide.
+        { "ground crossing the water at half a degree", 0.5f, true },
+        { "ground crossing the water at two degrees", 2f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crossings))]
+    public void Finds_faces_leaning_a_little_apart_that_cross(string why, float degrees, bool fight)
+    {
+        var host = new GameHost();
+        var model = host.CreateObject("Shore");
+        model.Transform.Position = new Vector3(300f, -2f, 900f);
+        // The leaning quad crosses the flat one through the middle of one of its halves, 2 m off the quad's middle.
+        var lean = MathF.Tan(degrees * MathF.PI / 180f);
+        var mesh = new MeshBuilder()
+            .AddPlane(Vector3.Zero, new Vector2(12f, 12f), Vector2.One)
+            .AddQuad(new Vector3(0f, -2f * lean, 0f), new Vector3(12f, 12f * lean, 0f), new Vector3(0f, 0f, 12f), Vector2.One)
+            .ToMesh(why);
+        model.AddComponent(new MeshRenderer { Mesh = mesh });
+
+        Assert.Equal(fight, CoplanarFaces.Fights(CoplanarFaces.Triangles([model])).Count > 0);
+    }
+
     [Fact]
     public void Faces_merged_far_from_the_origin_are_measured_where_they_lie()
     {
