@@ -67,6 +67,14 @@ public class FollowCamera : Component
 
     public float TopHeight { get; set; } = 34f;
 
+    /// <summary>
+    /// The height of the drawn land under a point, when the scene knows it: the outside views keep
+    /// <see cref="GroundClearance"/> above it, so a hillside beside a hairpin never swallows the camera.
+    /// </summary>
+    public Func<Vector3, float>? GroundHeightAt { get; set; }
+
+    public float GroundClearance { get; set; } = 1.5f;
+
     /// <summary>How far the chase view moves at the hardest shake, in metres; the driver's view moves a fifth of it.</summary>
     public float ShakeDistance { get; set; } = 0.3f;
 
@@ -157,7 +165,7 @@ public class FollowCamera : Component
         switch (view)
         {
             case CameraView.Chase:
-                Transform.Position = pivot - (behind * ChaseDistance) + (Vector3.UnitY * ChaseHeight);
+                Transform.Position = AboveGround(pivot - (behind * ChaseDistance) + (Vector3.UnitY * ChaseHeight));
                 Transform.LookAt(pivot + (behind * ChaseLookAhead) + (Vector3.UnitY * 1.6f));
                 break;
             case CameraView.InCab:
@@ -174,12 +182,12 @@ public class FollowCamera : Component
                     fixedPoint = NextFixedPoint(position, yaw);
                 }
 
-                Transform.Position = fixedPoint;
+                Transform.Position = AboveGround(fixedPoint);
                 Transform.LookAt(position + (Vector3.UnitY * 1.5f));
                 break;
             case CameraView.Cinematic:
                 orbit = WrapRadians(orbit + (OrbitRate * MathF.PI / 180f * dt));
-                Transform.Position = pivot + (Flat(yaw + orbit) * OrbitRadius) + (Vector3.UnitY * OrbitHeight);
+                Transform.Position = AboveGround(pivot + (Flat(yaw + orbit) * OrbitRadius) + (Vector3.UnitY * OrbitHeight));
                 Transform.LookAt(position + (Vector3.UnitY * 1.5f));
                 break;
             default:
@@ -188,6 +196,17 @@ public class FollowCamera : Component
                     Quaternion.CreateFromYawPitchRoll(chaseYaw, MathF.PI / 2f - 0.001f, 0f));
                 break;
         }
+    }
+
+    private Vector3 AboveGround(Vector3 point)
+    {
+        if (GroundHeightAt is not { } heightAt)
+        {
+            return point;
+        }
+
+        var floor = heightAt(point) + GroundClearance;
+        return point.Y < floor ? point with { Y = floor } : point;
     }
 
     /// <summary>A point at eye height by the kerb ahead (traffic keeps left), where the vehicle will pass the camera.</summary>

@@ -40,6 +40,27 @@ public sealed class FollowCameraTests
         Assert.Equal(CameraView.Chase, camera.View);
     }
 
+    [Theory]
+    [InlineData(CameraView.Chase)]
+    [InlineData(CameraView.Fixed)]
+    [InlineData(CameraView.Cinematic)]
+    public void An_outside_view_keeps_clear_of_rising_land_and_leaves_low_land_alone(CameraView view)
+    {
+        camera.View = view;
+        track.Host.RunFrames(2);
+        var onFlat = Eye;
+
+        // A hillside that rises 20 m within a few metres of the bus, everywhere but under it.
+        camera.GroundHeightAt = p => Vector3.Distance(p with { Y = 0f }, car.Transform.Position with { Y = 0f }) > 3f ? 20f : 0f;
+        track.Host.RunFrames(1);
+        var onHill = Eye;
+        camera.GroundHeightAt = _ => -50f;
+        track.Host.RunFrames(1);
+
+        Assert.Equal(20f + camera.GroundClearance, onHill.Y, 3);
+        Assert.Equal(onFlat.Y, Eye.Y, 1);
+    }
+
     [Fact]
     public void The_view_step_runs_only_while_the_target_is_live_and_active()
     {

@@ -19,6 +19,7 @@ public static class RoadsideScenery
     public static GameObject Build(Scene scene, StageRoute route)
     {
         var site = new ScenerySite(scene, route);
+        site.Root.AddComponent(new LandSurface { HeightAt = site.Land.HeightAt });
         LaneMarkings.Build(site);
         GroundCover.Build(site);
         WaterSurface.Build(site);

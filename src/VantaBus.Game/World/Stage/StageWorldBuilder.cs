@@ -39,7 +39,7 @@ public static class StageWorldBuilder
         BuildStand(scene, StageNames.SourceBusStand, route, route.SourceStandAt);
         BuildStand(scene, StageNames.DestBusStand, route, route.DestStandAt);
         AiBusStandBuilder.Build(scene, stageIndex, route);
-        RoadsideScenery.Build(scene, route);
+        var land = RoadsideScenery.Build(scene, route).GetComponent<LandSurface>();
 
         var entry = BuildTimedGate(scene, route, "EntryGate", route.EntryGateAt);
         var exit = BuildTimedGate(scene, route, "ExitGate", route.ExitGateAt);
@@ -81,7 +81,13 @@ public static class StageWorldBuilder
             spawnPosition + Vector3.Transform(new Vector3(0f, 5.5f, -16f), spawnRotation),
             spawnRotation * Quaternion.CreateFromYawPitchRoll(0f, 0.2f, 0f));
         camera.AddComponent(new Camera { IsMain = true, FieldOfView = 55f, ClearColor = DaySky.Clear, Far = 800f });
-        camera.AddComponent(new BusFollowCamera { frontGlassMaterial = BusTemplates.WindscreenMaterial, SeatPosition = BusDashboard.DriverEye, InCabPitch = BusDashboard.DriverPitch });
+        camera.AddComponent(new BusFollowCamera
+        {
+            frontGlassMaterial = BusTemplates.WindscreenMaterial,
+            SeatPosition = BusDashboard.DriverEye,
+            InCabPitch = BusDashboard.DriverPitch,
+            GroundHeightAt = land?.HeightAt,
+        });
 
         var traffic = TrafficLayout.Build(scene, TrafficPlanner.ForRoute(stageIndex, route.Line, route.EntryGateAt + TrafficClearOfEntryGate));
         return new StageWorldParts(spawn, resetPoints, entry.Trigger, entry.Gate, exit.Trigger, exit.Gate, traffic, camera);
