@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace VantaBus.Desktop.Scripting;
 
 /// <summary>
-/// A scripted run, one step a line: "wait 2.5", "click 640 360", "tap AcceptButton", "hold W 3",
-/// "press C", "autopilot 40", "screenshot shots/menu.png", "quit". Blank lines and lines from '#' are skipped.
+/// A scripted run, one step a line: "wait 2.5", "waitfor ResultPanel 200", "click 640 360", "tap AcceptButton",
+/// "hold W 3", "press C", "autopilot 40", "screenshot shots/menu.png", "quit". Blank lines and lines from '#' are skipped.
 /// </summary>
 internal static class InputScript
 {
@@ -32,6 +32,7 @@ internal static class InputScript
     private static ScriptStep? ParseStep(string[] words, string line) => (words[0], words.Length) switch
     {
         ("wait", 2) when Number(words[1]) is { } s => new ScriptStep.Wait(s),
+        ("waitfor", 3) when Number(words[2]) is { } s => new ScriptStep.WaitFor(words[1], s),
         ("click", 3) when Number(words[1]) is { } x && Number(words[2]) is { } y => new ScriptStep.Click((float)x, (float)y),
         ("tap", 2) => new ScriptStep.Tap(words[1]),
         ("hold", 3) when IsKey(words[1]) && Number(words[2]) is { } s => new ScriptStep.Hold(words[1], s),

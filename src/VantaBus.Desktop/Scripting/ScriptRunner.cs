@@ -17,6 +17,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
     private int next;
     private readonly Autopilot autopilot = new();
     private double waitUntil;
+    private string? waitingFor;
     private double autopilotUntil;
     private string? pendingScreenshot;
 
@@ -59,12 +60,17 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
             }
         }
 
-        while (!Finished && pendingScreenshot is null && now >= waitUntil && next < steps.Count)
+        if (waitingFor is { } name)
+        {
+            WatchFor(host, name, now);
+        }
+
+        while (!Finished && pendingScreenshot is null && waitingFor is null && now >= waitUntil && next < steps.Count)
         {
             Run(steps[next++], host, now);
         }
 
-        if (next >= steps.Count && now >= waitUntil && now >= autopilotUntil && held.Count == 0 && pendingScreenshot is null)
+        if (next >= steps.Count && waitingFor is null && now >= waitUntil && now >= autopilotUntil && held.Count == 0 && pendingScreenshot is null)
         {
             Finished = true;
         }
@@ -99,6 +105,11 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
             case ScriptStep.Wait wait:
                 waitUntil = now + wait.Seconds;
                 break;
+            case ScriptStep.WaitFor wait:
+                waitingFor = wait.ObjectName;
+                waitUntil = now + wait.Seconds;
+                WatchFor(host, wait.ObjectName, now);
+                break;
             case ScriptStep.Click click:
                 var screen = host.Ui.ScreenSize;
                 var point = new Vector2(click.X / 1280f * screen.X, click.Y / 720f * screen.Y);
@@ -131,6 +142,23 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<strin
                 Failed = true;
                 Finished = true;
                 break;
+        }
+    }
+
+    // A busy machine runs the game slower than the clock on the wall, so a script waits for what it needs to see.
+    private void WatchFor(GameHost host, string name, double now)
+    {
+        if (host.Find(name) is { ActiveInHierarchy: true })
+        {
+            waitingFor = null;
+            waitUntil = now;
+        }
+        else if (now >= waitUntil)
+        {
+            log($"Script waited for {name}, which did not show.");
+            waitingFor = null;
+            Failed = true;
+            Finished = true;
         }
     }
 

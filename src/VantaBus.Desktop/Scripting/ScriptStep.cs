@@ -5,6 +5,9 @@ internal abstract record ScriptStep
 {
     public sealed record Wait(double Seconds) : ScriptStep;
 
+    /// <summary>Waits until an object of that name is shown, for at most the seconds given; a script that runs out fails.</summary>
+    public sealed record WaitFor(string ObjectName, double Seconds) : ScriptStep;
+
     /// <summary>A click at a point given in the 1280 x 720 reference frame, scaled to the window.</summary>
     public sealed record Click(float X, float Y) : ScriptStep;
 

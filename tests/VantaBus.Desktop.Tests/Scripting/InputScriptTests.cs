@@ -10,6 +10,7 @@ public class InputScriptTests
         var steps = InputScript.Parse("""
             # boot, then the menu
             wait 2.5
+            waitfor ResultPanel 200
             click 640 360
             tap AcceptButton
             hold W 3
@@ -22,6 +23,7 @@ public class InputScriptTests
         Assert.Equal<ScriptStep>(
             [
                 new ScriptStep.Wait(2.5),
+                new ScriptStep.WaitFor("ResultPanel", 200),
                 new ScriptStep.Click(640, 360),
                 new ScriptStep.Tap("AcceptButton"),
                 new ScriptStep.Hold("W", 3),
@@ -39,6 +41,7 @@ public class InputScriptTests
     [InlineData("click 10")]
     [InlineData("jump 3")]
     [InlineData("autopilot")]
+    [InlineData("waitfor ResultPanel")]
     public void A_line_that_is_not_understood_names_its_line(string line)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse("wait 1\n" + line));

@@ -15,7 +15,8 @@ public sealed partial class StageDriveWindowTests : IDisposable
     {
         RealWindow.SkipWithoutDisplay();
 
-        // The 1.5 km route takes the autopilot about two minutes, more when traffic holds the bus up; the bonuses take 21 s after the panel.
+        // The 1.5 km route takes the autopilot about two minutes, more when traffic holds the bus up or a busy machine
+        // slows the game; the bonuses take 21 s after the panel.
         var (exitCode, output) = window.Run($"""
             wait 1
             tap TaskOkButton
@@ -31,7 +32,8 @@ public sealed partial class StageDriveWindowTests : IDisposable
             press C
             press C
             press C
-            wait 95
+            waitfor StageSelectionButton 240
+            wait 1
             screenshot {window.ShotPath("result.png")}
             wait 32
             screenshot {window.ShotPath("paid.png")}
@@ -64,7 +66,8 @@ public sealed partial class StageDriveWindowTests : IDisposable
             hold D 2.5
             wait 4
             screenshot {window.ShotPath("off-road.png")}
-            wait 29
+            waitfor ContinueVideoButton 90
+            wait 1
             screenshot {window.ShotPath("game-over.png")}
             tap ContinueVideoButton
             wait 7.5
