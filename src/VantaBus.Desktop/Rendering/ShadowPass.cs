@@ -31,6 +31,8 @@ internal sealed class ShadowPass : IDisposable
         Drawn = null;
         if (camera is null || sun is not { CastShadows: true } || !settings.ActivePreset.Shadows || settings.ShadowDistance <= 0f || !ShadowMap.Supported)
         {
+            // Without shadows nothing would forget the casters, and a finished stage's meshes would stay held.
+            still.Forget();
             return;
         }
 

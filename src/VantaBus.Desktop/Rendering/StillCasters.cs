@@ -100,6 +100,15 @@ internal sealed class StillCasters
     /// <summary>Says the set changed on the next frame whatever happens, as when the map is made anew.</summary>
     public void DrawAgain() => members = -1;
 
+    /// <summary>Lets go of every caster, as when no shadows are drawn; the set is made again from scratch.</summary>
+    public void Forget()
+    {
+        casters.Clear();
+        members = -1;
+        membersNoted = 0;
+        changed = false;
+    }
+
     private struct Stillness
     {
         public Matrix4x4 Place;

@@ -71,6 +71,19 @@ public class StillCastersTests
         Assert.True(still.IsMoving(tree));
     }
 
+    [Fact]
+    public void After_a_spell_without_shadows_the_set_starts_again_and_holds_nothing_of_before()
+    {
+        Frames(StillCasters.StillAfterFrames + 1, stand, tree);
+
+        still.Forget();
+        open = false;
+        var redraws = Frames(1, stand);
+
+        Assert.Equal([0], redraws);
+        Assert.False(still.IsMember(stand) || still.IsMember(tree) || still.IsMoving(tree));
+    }
+
     private MeshRenderer Caster(string name) => host.CreateObject(name).AddComponent(new MeshRenderer());
 
     // Runs frames as the shadow pass does and returns the frames (from 0) on which the still map was drawn;
