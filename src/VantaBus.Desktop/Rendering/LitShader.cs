@@ -12,7 +12,9 @@ internal sealed class LitShader : IDisposable
 {
     // Light is worked out per corner: the models are built of flat faces whose corners share the face's
     // normal, so this is the same light for a fraction of the work. So is the point's place in the
-    // shadow map, as the sun's projection is flat (orthographic) and interpolates exactly.
+    // shadow map, as the sun's projection is flat (orthographic) and interpolates exactly. The fog too:
+    // over our triangles, a hundred metres across at most, it hardly differs from a pixel's own, and a
+    // software rasteriser pays dearly for every value a pixel works out or carries.
     private const string VertexSource = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -27,24 +29,35 @@ internal sealed class LitShader : IDisposable
         uniform int unlit;
         uniform mat4 lightViewProjection;
         uniform float shadowTexelMetres;
-        out vec3 fragPosition;
+        uniform vec4 clipPlane;
+        uniform vec3 viewPosition;
+        uniform float fogStart;
+        uniform float fogEnd;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
         out vec3 fragAmbient;
         out vec3 fragSun;
+        out vec4 fragGlow;
         #if SHADOW_TAPS > 0
         out vec3 fragShadow;
         #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float facing = dot(n, -sunDirection);
             float sky = 0.5 + 0.5 * n.y;
-            fragAmbient = unlit == 0 ? ambientColor * (0.6 + 0.4 * sky) : vec3(1.0);
-            fragSun = unlit == 0 ? sunColor * max(facing, 0.0) : vec3(0.0);
+
+            // The colour, the light and the fog all come together here, so a pixel only multiplies its
+            // texel in: the fog blend mix(c, fog, f) becomes c * (1 - f) + fog * f.
+            float fog = fogEnd > fogStart ? clamp((length(viewPosition - fragPosition) - fogStart) / (fogEnd - fogStart), 0.0, 1.0) : 0.0;
+            vec3 tint = vertexColor.rgb * colDiffuse.rgb * (1.0 - fog);
+            fragAmbient = tint * (unlit == 0 ? ambientColor * (0.6 + 0.4 * sky) : vec3(1.0));
+            fragSun = tint * (unlit == 0 ? sunColor * max(facing, 0.0) : vec3(0.0));
+            fragGlow = vec4(emission * (1.0 - fog) + fogColor * fog, vertexColor.a * colDiffuse.a);
         #if SHADOW_TAPS > 0
             // Looking the point up a little off its surface, further the more the surface turns from the
             // sun, keeps a face from shadowing itself without moving shadows away from what casts them.
@@ -52,6 +65,7 @@ internal sealed class LitShader : IDisposable
             vec4 p = lightViewProjection * vec4(lifted, 1.0);
             fragShadow = p.xyz / p.w * 0.5 + 0.5;
         #endif
+            gl_ClipDistance[0] = dot(vec4(fragPosition, 1.0), clipPlane);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -59,18 +73,11 @@ internal sealed class LitShader : IDisposable
     // The shadow look-ups are compiled in or out by the quality's tap count: a software rasteriser runs
     // both sides of a branch, so a uniform switch would still pay for shadows where there are none.
     private const string FragmentSource = """
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         in vec3 fragAmbient;
         in vec3 fragSun;
+        in vec4 fragGlow;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogEnd;
         out vec4 finalColor;
 
         #if SHADOW_TAPS > 0
@@ -103,20 +110,13 @@ internal sealed class LitShader : IDisposable
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 texel = texture(texture0, fragTexCoord);
         #if SHADOW_TAPS > 0
             vec3 light = fragAmbient + fragSun * sunlight();
         #else
             vec3 light = fragAmbient + fragSun;
         #endif
-            vec3 lit = albedo.rgb * light + emission;
-            if (fogEnd > fogStart)
-            {
-                float distance = length(viewPosition - fragPosition);
-                float fog = clamp((distance - fogStart) / (fogEnd - fogStart), 0.0, 1.0);
-                lit = mix(lit, fogColor, fog);
-            }
-            finalColor = vec4(lit, albedo.a);
+            finalColor = vec4(texel.rgb * light + fragGlow.rgb, texel.a * fragGlow.a);
         }
         """;
 
@@ -132,6 +132,8 @@ internal sealed class LitShader : IDisposable
     private readonly int lightViewProjection;
     private readonly int shadowTexel;
     private readonly int shadowTexelMetres;
+    private readonly int clipPlane;
+    private Vector4 clip;
 
     /// <summary>A shader whose shadows take <paramref name="taps"/> look-ups: 0 (none), 1 (a smoothed edge) or 2 (soft).</summary>
     public LitShader(int taps)
@@ -160,6 +162,9 @@ internal sealed class LitShader : IDisposable
         lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         shadowTexelMetres = Raylib.GetShaderLocation(Shader, "shadowTexelMetres");
+        clipPlane = Raylib.GetShaderLocation(Shader, "clipPlane");
+        clip = new Vector4(float.NaN);
+        SetClipPlane(ShadowSplit.Whole);
     }
 
     public Shader Shader { get; }
@@ -194,6 +199,19 @@ internal sealed class LitShader : IDisposable
     {
         Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, emission, glow, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>
+    /// Keeps what lies on the positive side of <paramref name="plane"/> (normal, offset) while the window's
+    /// first clip plane is on; the card ignores it otherwise.
+    /// </summary>
+    public void SetClipPlane(Vector4 plane)
+    {
+        if (plane != clip)
+        {
+            clip = plane;
+            Raylib.SetShaderValue(Shader, clipPlane, plane, ShaderUniformDataType.Vec4);
+        }
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

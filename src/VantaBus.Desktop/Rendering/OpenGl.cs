@@ -31,6 +31,7 @@ internal static unsafe class OpenGl
     public const int CompareRefToTexture = 0x884E;
     public const int LessOrEqual = 0x0203;
     public const int PolygonOffsetFill = 0x8037;
+    public const int ClipDistance0 = 0x3000;
     public const int None = 0;
     public const int Nearest = 0x2600;
     public const int Linear = 0x2601;
@@ -56,6 +57,7 @@ internal static unsafe class OpenGl
     private static readonly delegate* unmanaged<int, int, int, int, int, byte, void> TexImage2DMultisampleFn;
     private static readonly delegate* unmanaged<int, int, int, uint, int, void> FramebufferTexture2DFn;
     private static readonly delegate* unmanaged<int, void> ActiveTextureFn;
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, int, int, int, int, int, int, int, int, void> CopyImageSubDataFn;
 
     static OpenGl()
     {
@@ -83,6 +85,7 @@ internal static unsafe class OpenGl
         TexImage2DMultisampleFn = (delegate* unmanaged<int, int, int, int, int, byte, void>)Entry(library, "glTexImage2DMultisample");
         FramebufferTexture2DFn = (delegate* unmanaged<int, int, int, uint, int, void>)Entry(library, "glFramebufferTexture2D");
         ActiveTextureFn = (delegate* unmanaged<int, void>)Entry(library, "glActiveTexture");
+        CopyImageSubDataFn = (delegate* unmanaged<uint, int, int, int, int, int, uint, int, int, int, int, int, int, int, int, void>)Entry(library, "glCopyImageSubData");
     }
 
     public static bool HasMultisampling =>
@@ -128,9 +131,19 @@ internal static unsafe class OpenGl
     public static void BlitFramebuffer(int width, int height) =>
         BlitFramebufferFn(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
 
-    /// <summary>Copies the depth of framebuffer <paramref name="from"/> into framebuffer <paramref name="to"/> of the same size.</summary>
-    public static void CopyDepth(uint from, uint to, int size)
+    /// <summary>
+    /// Copies depth texture <paramref name="fromTexture"/> of framebuffer <paramref name="from"/> into
+    /// <paramref name="toTexture"/> of <paramref name="to"/>, both square and the same size. A straight copy
+    /// of the texels where the driver has one; a software driver would otherwise draw the blit as a picture.
+    /// </summary>
+    public static void CopyDepth(uint from, uint fromTexture, uint to, uint toTexture, int size)
     {
+        if (CopyImageSubDataFn != null)
+        {
+            CopyImageSubDataFn(fromTexture, Texture2D, 0, 0, 0, 0, toTexture, Texture2D, 0, 0, 0, 0, size, size, 1);
+            return;
+        }
+
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
         BlitFramebufferFn(0, 0, size, size, 0, 0, size, size, DepthBufferBit, Nearest);
@@ -181,6 +194,24 @@ internal static unsafe class OpenGl
         else
         {
             DisableFn(PolygonOffsetFill);
+        }
+    }
+
+    /// <summary>Turns the first clip plane on or off; shaders that write no clip distance must draw with it off.</summary>
+    public static void ClipPlane(bool on)
+    {
+        if (EnableFn == null || DisableFn == null)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            EnableFn(ClipDistance0);
+        }
+        else
+        {
+            DisableFn(ClipDistance0);
         }
     }
 

@@ -72,6 +72,9 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The sun's view and projection, as the lit shader needs them to find a point in the map.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
+    /// <summary>The square the map covers, from the last <see cref="Begin"/>.</summary>
+    public ShadowArea Area { get; private set; }
+
     /// <summary>World metres one texel of the map covers.</summary>
     public float TexelSize { get; private set; }
 
@@ -84,7 +87,7 @@ internal sealed class ShadowMap : IDisposable
     {
         if (from is not null)
         {
-            OpenGl.CopyDepth(from.framebuffer, framebuffer, Size);
+            OpenGl.CopyDepth(from.framebuffer, from.depth, framebuffer, depth, Size);
         }
 
         Raylib.BeginTextureMode(new RenderTexture2D
@@ -108,6 +111,7 @@ internal sealed class ShadowMap : IDisposable
         var x = MathF.Round(Vector3.Dot(centre, right) / TexelSize) * TexelSize;
         var y = MathF.Round(Vector3.Dot(centre, across) / TexelSize) * TexelSize;
         centre = (right * x) + (across * y) + (direction * Vector3.Dot(centre, direction));
+        Area = new ShadowArea(centre, direction, right, across, radius);
         var eye = centre - (direction * radius * 2f);
         var camera = new Camera3D(eye, centre, up, radius * 2f, CameraProjection.Orthographic);
         Rlgl.SetClipPlanes(0.5, radius * 4f);

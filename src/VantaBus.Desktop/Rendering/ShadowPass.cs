@@ -17,11 +17,16 @@ internal sealed class ShadowPass : IDisposable
     // The square moves on in steps of this share of its radius, so the still map lasts a while.
     private const float StepShare = 0.25f;
 
+    // Frames without shadows after which the casters are let go. Not at once: a stage whose quality is
+    // switched back and forth would otherwise learn what stands still all over again each time.
+    private const int ForgetAfterFrames = 300;
+
     private readonly StillCasters still = new();
     private ShadowMap? stills;
     private ShadowMap? map;
     private Vector3 stillsCentre;
     private Vector3 stillsSun;
+    private int framesWithout;
 
     /// <summary>The map drawn this frame, or none when the world is drawn without shadows.</summary>
     public ShadowMap? Drawn { get; private set; }
@@ -32,9 +37,15 @@ internal sealed class ShadowPass : IDisposable
         if (camera is null || sun is not { CastShadows: true } || !settings.ActivePreset.Shadows || settings.ShadowDistance <= 0f || !ShadowMap.Supported)
         {
             // Without shadows nothing would forget the casters, and a finished stage's meshes would stay held.
-            still.Forget();
+            if (++framesWithout == ForgetAfterFrames)
+            {
+                still.Forget();
+            }
+
             return;
         }
+
+        framesWithout = 0;
 
         var size = settings.QualityLevel >= QualityPresets.High ? 2048 : 1024;
         if (map?.Size != size)
@@ -57,9 +68,9 @@ internal sealed class ShadowPass : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (Casts(renderer) && Vector3.DistanceSquared(bounds[i].Center, centre) <= reach + bounds[i].Size.LengthSquared())
+            if (Casts(renderer))
             {
-                still.Note(renderer);
+                still.Note(renderer, Vector3.DistanceSquared(bounds[i].Center, centre) <= reach + bounds[i].Size.LengthSquared());
             }
         }
 

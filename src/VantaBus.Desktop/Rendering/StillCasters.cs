@@ -8,8 +8,9 @@ namespace VantaBus.Desktop.Rendering;
 /// <summary>
 /// Keeps track of which shadow casters stand still, so their shadows can be drawn once and kept: a
 /// caster that has kept its place for <see cref="StillAfterFrames"/> frames joins the still set, and
-/// one that moves, hides or goes leaves it. Each frame the casters in reach are noted, then the set is
-/// asked whether it changed.
+/// one that moves, hides or goes leaves it. Each frame every caster is noted, with whether it is in
+/// reach of the map, then the set is asked whether it changed. What happens out of reach leaves no mark
+/// on the map, so it waits for the next time the map is drawn for other reasons.
 /// </summary>
 internal sealed class StillCasters
 {
@@ -22,12 +23,13 @@ internal sealed class StillCasters
     private int membersNoted;
     private bool changed;
 
-    /// <summary>Notes a caster in reach this frame.</summary>
-    public void Note(MeshRenderer renderer)
+    /// <summary>Notes a caster this frame, and whether it is in reach of the map.</summary>
+    public void Note(MeshRenderer renderer, bool inReach = true)
     {
         ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(casters, renderer, out var known);
         var place = renderer.Transform.LocalToWorld;
         state.Seen = true;
+        state.InReach = inReach;
         if (known && place == state.Place)
         {
             state.StillFrames = Math.Min(state.StillFrames + 1, StillAfterFrames);
@@ -38,11 +40,11 @@ internal sealed class StillCasters
             state.StillFrames = 0;
         }
 
-        changed |= (state.StillFrames >= StillAfterFrames) != state.Member;
+        changed |= inReach && (state.StillFrames >= StillAfterFrames) != state.Member;
         membersNoted += state.Member ? 1 : 0;
     }
 
-    /// <summary>After the frame's notes: whether a member moved or went, or a caster has now stood still long enough.</summary>
+    /// <summary>After the frame's notes: whether a member went, or one in reach moved, or a caster in reach has now stood still long enough.</summary>
     public bool Changed => changed || membersNoted != members;
 
     /// <summary>Makes every caster noted this frame that stands still a member, and every other one not.</summary>
@@ -57,18 +59,18 @@ internal sealed class StillCasters
         }
     }
 
-    /// <summary>Whether the caster is in the still set.</summary>
+    /// <summary>Whether the caster is in the still set and in reach, so the still map draws it.</summary>
     public bool IsMember(MeshRenderer renderer)
     {
         ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(casters, renderer);
-        return !Unsafe.IsNullRef(ref state) && state.Member;
+        return !Unsafe.IsNullRef(ref state) && state.Member && state.InReach;
     }
 
-    /// <summary>Whether the caster was noted this frame and is not in the still set.</summary>
+    /// <summary>Whether the caster was noted in reach this frame and is not in the still set, so each frame draws it.</summary>
     public bool IsMoving(MeshRenderer renderer)
     {
         ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(casters, renderer);
-        return !Unsafe.IsNullRef(ref state) && state.Seen && !state.Member;
+        return !Unsafe.IsNullRef(ref state) && state.Seen && state.InReach && !state.Member;
     }
 
     /// <summary>Ends the frame: casters not noted in it (gone, hidden or out of reach) are forgotten.</summary>
@@ -115,5 +117,6 @@ internal sealed class StillCasters
         public int StillFrames;
         public bool Member;
         public bool Seen;
+        public bool InReach;
     }
 }

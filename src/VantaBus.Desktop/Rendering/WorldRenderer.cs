@@ -34,6 +34,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly Texture2D white;
     private Material material;
     private LitShader shader;
+    private LitShader plain;
+    private ShadowSplit split;
     private readonly ShadowPass shadows = new();
     private readonly Func<PlatformMesh, GpuMesh> upload;
     private Light? sun;
@@ -47,7 +49,7 @@ internal sealed class WorldRenderer : IDisposable
         white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         material = Raylib.LoadMaterialDefault();
-        shader = shaders[0] = new LitShader(0);
+        shader = plain = shaders[0] = new LitShader(0);
         material.Shader = shader.Shader;
     }
 
@@ -111,11 +113,17 @@ internal sealed class WorldRenderer : IDisposable
         var far = MathF.Min(camera.Far, preset.DrawDistance);
         Rlgl.SetClipPlanes(camera.Near, far);
         Raylib.BeginMode3D(view);
-        SetLighting(settings, eye, far, camera.TargetTexture is null);
+        SetLighting(settings, eye, forward, far, camera.TargetTexture is null);
         var hasSky = !camera.Orthographic && skies.Count > 0;
         if (hasSky && !SkyRenderer.DrawnAfterWorld)
         {
             DrawSky(view, eye, far);
+        }
+
+        if (split.IsActive)
+        {
+            Rlgl.DrawRenderBatchActive();
+            OpenGl.ClipPlane(true);
         }
 
         var frustum = new ViewFrustum(camera, (float)Rlgl.GetFramebufferWidth() / Math.Max(1, Rlgl.GetFramebufferHeight()), far);
@@ -138,10 +146,10 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            DrawRenderer(renderer);
-            drawn++;
+            drawn += DrawSolid(renderer, bounds);
         }
 
+        OpenGl.ClipPlane(false);
         if (hasSky && SkyRenderer.DrawnAfterWorld)
         {
             DrawSky(view, eye, far);
@@ -153,7 +161,7 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var (_, renderer) in transparent)
             {
-                DrawRenderer(renderer);
+                DrawRenderer(renderer, shader);
                 drawn++;
             }
 
@@ -205,6 +213,9 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Our axes mirrored into the window's: X flips.</summary>
     public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
+    private static MeshBounds Mirror(MeshBounds bounds) =>
+        new(new Vector3(-bounds.Max.X, bounds.Min.Y, bounds.Min.Z), new Vector3(-bounds.Min.X, bounds.Max.Y, bounds.Max.Z));
+
     private GpuMesh Upload(PlatformMesh mesh)
     {
         if (!meshes.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.Version)
@@ -228,29 +239,44 @@ internal sealed class WorldRenderer : IDisposable
 
     private Vector3 SunColor() => sun is null ? new Vector3(0.85f, 0.82f, 0.75f) : Rgb(sun.Color, sun.Intensity);
 
-    /// <summary>Picks the shader for this picture and sets its light; the small pictures (mirrors, minimap) go without shadows.</summary>
-    private unsafe void SetLighting(RenderSettings settings, Vector3 eye, float far, bool onScreen)
+    /// <summary>
+    /// Picks the shader for this picture and sets its light; the small pictures (mirrors, minimap) go
+    /// without shadows, and so does what the main picture shows past the shadow map's end.
+    /// </summary>
+    private unsafe void SetLighting(RenderSettings settings, Vector3 eye, Vector3 forward, float far, bool onScreen)
     {
-        var sunDirection = sun?.Direction ?? DefaultSunDirection;
-        var sunColor = SunColor();
         var shadowMap = shadows.Drawn;
-
         var taps = LitShader.TapsFor(settings.QualityLevel, shadowMap is not null && onScreen);
+        shader = ShaderFor(taps);
+        plain = ShaderFor(0);
+        split = taps > 0 ? ShadowSplit.For(shadowMap!.Area, Mirror(eye), Mirror(forward)) : default;
+        shader.SetShadows(shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
+        shader.SetClipPlane(split.IsActive ? split.NearHalf : ShadowSplit.Whole);
+        material.Maps[(int)MaterialMapIndex.Occlusion].Texture = taps > 0 ? shadowMap!.Texture : white;
+        SetFrame(shader, settings, eye, far);
+        if (plain != shader)
+        {
+            SetFrame(plain, settings, eye, far);
+        }
+    }
+
+    private LitShader ShaderFor(int taps)
+    {
         if (!shaders.TryGetValue(taps, out var forTaps))
         {
             shaders[taps] = forTaps = new LitShader(taps);
         }
 
-        shader = forTaps;
-        material.Shader = shader.Shader;
-        shader.SetShadows(shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
-        material.Maps[(int)MaterialMapIndex.Occlusion].Texture = taps > 0 ? shadowMap!.Texture : white;
+        return forTaps;
+    }
 
+    private void SetFrame(LitShader lit, RenderSettings settings, Vector3 eye, float far)
+    {
         var fogStart = settings.FogEnabled ? Math.Min(settings.FogStart, far) : 0f;
         var fogEnd = settings.FogEnabled ? Math.Min(settings.FogEnd, far) : 0f;
-        shader.SetFrame(
-            Vector3.Normalize(Mirror(sunDirection)),
-            sunColor,
+        lit.SetFrame(
+            Vector3.Normalize(Mirror(sun?.Direction ?? DefaultSunDirection)),
+            SunColor(),
             Rgb(settings.AmbientColor),
             Mirror(eye),
             Rgb(settings.FogColor),
@@ -258,8 +284,33 @@ internal sealed class WorldRenderer : IDisposable
             fogEnd);
     }
 
-    private unsafe void DrawRenderer(MeshRenderer renderer)
+    /// <summary>Draws a solid mesh shadowed, plain or in two halves by where it lies against the shadow map's end; returns the draws.</summary>
+    private int DrawSolid(MeshRenderer renderer, MeshBounds bounds)
     {
+        switch (split.Side(Mirror(bounds)))
+        {
+            case ShadowSide.Near:
+                DrawRenderer(renderer, shader);
+                return 1;
+            case ShadowSide.Apart:
+                plain.SetClipPlane(ShadowSplit.Whole);
+                DrawRenderer(renderer, plain);
+                return 1;
+            case ShadowSide.Far:
+                plain.SetClipPlane(split.FarHalf);
+                DrawRenderer(renderer, plain);
+                return 1;
+            default:
+                DrawRenderer(renderer, shader);
+                plain.SetClipPlane(split.FarHalf);
+                DrawRenderer(renderer, plain);
+                return 2;
+        }
+    }
+
+    private unsafe void DrawRenderer(MeshRenderer renderer, LitShader lit)
+    {
+        material.Shader = lit.Shader;
         var gpu = Upload(renderer.Mesh!);
 
         // Our matrices take row vectors; raylib's take column vectors, so the mirrored matrix is transposed.
@@ -278,7 +329,7 @@ internal sealed class WorldRenderer : IDisposable
 
             material.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToRaylib();
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(surface?.MainTexture) ?? white;
-            shader.SetSurface(surface?.Unlit ?? false, surface?.Emission is { } glow ? Rgb(glow) : Vector3.Zero);
+            lit.SetSurface(surface?.Unlit ?? false, surface?.Emission is { } glow ? Rgb(glow) : Vector3.Zero);
             Raylib.DrawMesh(part, material, model);
         }
     }

@@ -84,11 +84,32 @@ public class StillCastersTests
         Assert.False(still.IsMember(stand) || still.IsMember(tree) || still.IsMoving(tree));
     }
 
+    [Fact]
+    public void What_happens_out_of_reach_waits_until_it_comes_into_reach()
+    {
+        Frames(StillCasters.StillAfterFrames + 1, stand, tree, bus);
+
+        // The bus drives off beyond the map and the tree leaves with the map's square behind it: neither
+        // leaves a mark on the map, so neither draws it again, nor is drawn into it.
+        bus.Transform.Position += new Vector3(0f, 0f, 200f);
+        var redraws = Frames(5, [stand], [tree, bus]);
+        Assert.Empty(redraws);
+        Assert.False(still.IsMember(tree) || still.IsMoving(tree) || still.IsMoving(bus));
+
+        // Back in reach, the bus that moved meanwhile is a moving caster and the map is drawn without it.
+        redraws = Frames(1, [stand, bus], [tree]);
+        Assert.Equal([0], redraws);
+        Assert.True(still.IsMoving(bus));
+        Assert.True(still.IsMember(stand));
+    }
+
     private MeshRenderer Caster(string name) => host.CreateObject(name).AddComponent(new MeshRenderer());
 
     // Runs frames as the shadow pass does and returns the frames (from 0) on which the still map was drawn;
     // the last frame is left open, as it is while the pass draws the casters that move.
-    private List<int> Frames(int count, params MeshRenderer[] inReach)
+    private List<int> Frames(int count, params MeshRenderer[] inReach) => Frames(count, inReach, []);
+
+    private List<int> Frames(int count, MeshRenderer[] inReach, MeshRenderer[] outOfReach)
     {
         var redraws = new List<int>();
         for (var frame = 0; frame < count; frame++)
@@ -102,6 +123,11 @@ public class StillCastersTests
             foreach (var caster in inReach)
             {
                 still.Note(caster);
+            }
+
+            foreach (var caster in outOfReach)
+            {
+                still.Note(caster, inReach: false);
             }
 
             if (still.Changed)
