@@ -131,24 +131,24 @@ internal static unsafe class OpenGl
     public static void BlitFramebuffer(int width, int height) =>
         BlitFramebufferFn(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
 
-    /// <summary>
-    /// Copies depth texture <paramref name="fromTexture"/> of framebuffer <paramref name="from"/> into
-    /// <paramref name="toTexture"/> of <paramref name="to"/>, both square and the same size. A straight copy
-    /// of the texels where the driver has one; a software driver would otherwise draw the blit as a picture.
-    /// </summary>
-    public static void CopyDepth(uint from, uint fromTexture, uint to, uint toTexture, int size)
-    {
-        if (CopyImageSubDataFn != null)
-        {
-            CopyImageSubDataFn(fromTexture, Texture2D, 0, 0, 0, 0, toTexture, Texture2D, 0, 0, 0, 0, size, size, 1);
-            return;
-        }
+    /// <summary>Whether texels can be copied straight from one texture to another, a part at a time.</summary>
+    public static bool HasImageCopy => CopyImageSubDataFn != null;
 
+    /// <summary>Copies the depth of framebuffer <paramref name="from"/> into framebuffer <paramref name="to"/> of the same size.</summary>
+    public static void CopyDepth(uint from, uint to, int size)
+    {
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
         BlitFramebufferFn(0, 0, size, size, 0, 0, size, size, DepthBufferBit, Nearest);
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
+
+    /// <summary>
+    /// Copies a rectangle of texels from texture <paramref name="from"/> to the same place in
+    /// <paramref name="to"/>, as they are: a software driver would otherwise draw a blit as a picture.
+    /// </summary>
+    public static void CopyTexels(uint from, uint to, int x, int y, int width, int height) =>
+        CopyImageSubDataFn(from, Texture2D, 0, x, y, 0, to, Texture2D, 0, x, y, 0, width, height, 1);
 
     public static void BindTexture(uint id, int target = Texture2D) => BindTextureFn(target, id);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using MeshBounds = VantaBus.Platform.Rendering.MeshBounds;
 
 namespace VantaBus.Desktop.Rendering;
 
@@ -81,13 +82,25 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>
     /// Starts drawing depth from a sun that shines along <paramref name="sunDirection"/> onto a square of
     /// <paramref name="radius"/> around <paramref name="centre"/>; <paramref name="from"/>, when given, is a
-    /// map of the same view whose depth this one starts from instead of a cleared one.
+    /// map of the same view whose depth this one starts from instead of a cleared one: all of it, or only
+    /// the <paramref name="patches"/> when this map already holds the rest of it.
     /// </summary>
-    public void Begin(Vector3 centre, Vector3 sunDirection, float radius, ShadowMap? from = null)
+    public void Begin(Vector3 centre, Vector3 sunDirection, float radius, ShadowMap? from = null, List<ShadowPatch>? patches = null)
     {
-        if (from is not null)
+        if (from is not null && patches is not null && OpenGl.HasImageCopy)
         {
-            OpenGl.CopyDepth(from.framebuffer, from.depth, framebuffer, depth, Size);
+            foreach (var patch in patches)
+            {
+                OpenGl.CopyTexels(from.depth, depth, patch.X, patch.Y, patch.Width, patch.Height);
+            }
+        }
+        else if (from is not null && OpenGl.HasImageCopy)
+        {
+            OpenGl.CopyTexels(from.depth, depth, 0, 0, Size, Size);
+        }
+        else if (from is not null)
+        {
+            OpenGl.CopyDepth(from.framebuffer, framebuffer, Size);
         }
 
         Raylib.BeginTextureMode(new RenderTexture2D
@@ -118,6 +131,35 @@ internal sealed class ShadowMap : IDisposable
         Raylib.BeginMode3D(camera);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         OpenGl.PolygonOffset(true, SlopeOffset, ConstantOffset);
+    }
+
+    /// <summary>
+    /// The texels a caster inside <paramref name="bounds"/> (window axes) can write, with a texel to spare
+    /// round it; none when it misses the map.
+    /// </summary>
+    public ShadowPatch PatchOf(MeshBounds bounds)
+    {
+        // Raylib's matrices take column vectors.
+        var toMap = Matrix4x4.Transpose(LightViewProjection);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var clip = Vector4.Transform(new Vector4(point, 1f), toMap);
+            var texel = ((new Vector2(clip.X, clip.Y) / clip.W * 0.5f) + new Vector2(0.5f)) * Size;
+            min = Vector2.Min(min, texel);
+            max = Vector2.Max(max, texel);
+        }
+
+        var x0 = Math.Clamp((int)MathF.Floor(min.X) - 2, 0, Size);
+        var y0 = Math.Clamp((int)MathF.Floor(min.Y) - 2, 0, Size);
+        var x1 = Math.Clamp((int)MathF.Ceiling(max.X) + 2, 0, Size);
+        var y1 = Math.Clamp((int)MathF.Ceiling(max.Y) + 2, 0, Size);
+        return new ShadowPatch(x0, y0, x1 - x0, y1 - y0);
     }
 
     public static void End()

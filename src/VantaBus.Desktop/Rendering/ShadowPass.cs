@@ -11,6 +11,8 @@ namespace VantaBus.Desktop.Rendering;
 /// level has shadows: a larger map at high quality, none at all when the driver cannot compare depth.
 /// What stands still is drawn into a map of its own only when the map's square moves on or the still
 /// set changes; each frame starts from a copy of it and adds only what moves, the buses and the traffic.
+/// Between two drawings of the still map, the copy is mended only where the movers wrote last frame and
+/// will write this one.
 /// </summary>
 internal sealed class ShadowPass : IDisposable
 {
@@ -27,6 +29,9 @@ internal sealed class ShadowPass : IDisposable
     private Vector3 stillsCentre;
     private Vector3 stillsSun;
     private int framesWithout;
+    private readonly List<ShadowPatch> written = new(64);
+    private readonly List<ShadowPatch> mending = new(64);
+    private bool mapHoldsStills;
 
     /// <summary>The map drawn this frame, or none when the world is drawn without shadows.</summary>
     public ShadowMap? Drawn { get; private set; }
@@ -55,6 +60,7 @@ internal sealed class ShadowPass : IDisposable
             map = new ShadowMap(size);
             stills = new ShadowMap(size);
             still.DrawAgain();
+            mapHoldsStills = false;
         }
 
         if (!map.Ready || !stills!.Ready)
@@ -84,9 +90,24 @@ internal sealed class ShadowPass : IDisposable
             ShadowMap.End();
             stillsCentre = centre;
             stillsSun = sunDirection;
+            mapHoldsStills = false;
         }
 
-        map.Begin(mirroredCentre, sunDirection, radius, stills);
+        // What the movers wrote last frame is mended along with where they write now.
+        mending.Clear();
+        mending.AddRange(written);
+        written.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (still.IsMoving(renderers[i]))
+            {
+                written.Add(stills.PatchOf(WorldRenderer.Mirror(bounds[i])));
+            }
+        }
+
+        mending.AddRange(written);
+        map.Begin(mirroredCentre, sunDirection, radius, stills, mapHoldsStills ? mending : null);
+        mapHoldsStills = true;
         DrawCasters(renderers, map, upload, members: false);
         ShadowMap.End();
         still.EndFrame();

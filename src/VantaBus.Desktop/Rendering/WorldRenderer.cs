@@ -213,7 +213,8 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Our axes mirrored into the window's: X flips.</summary>
     public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
-    private static MeshBounds Mirror(MeshBounds bounds) =>
+    /// <summary>A box in our axes as the window's.</summary>
+    public static MeshBounds Mirror(MeshBounds bounds) =>
         new(new Vector3(-bounds.Max.X, bounds.Min.Y, bounds.Min.Z), new Vector3(-bounds.Min.X, bounds.Max.Y, bounds.Max.Z));
 
     private GpuMesh Upload(PlatformMesh mesh)
