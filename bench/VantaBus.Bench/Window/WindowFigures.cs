@@ -17,8 +17,9 @@ internal sealed class WindowFigures : IFigureSet
     private const int Rounds = 6;
     private const int FramesPerBlock = 12;
 
-    // A block's first frames pay for what the change before it left: a new shadow map, uploads.
-    private const int SettleFrames = 2;
+    // A block's first frames pay for what the change before it left: a new shadow map, uploads, and the
+    // small pictures' multisampled targets, which are made when a picture is next due (every third frame).
+    private const int SettleFrames = 3;
 
     private static readonly (string Name, int Level)[] Presets =
         [("low", QualityPresets.Low), ("medium", QualityPresets.Medium), ("high", QualityPresets.High)];

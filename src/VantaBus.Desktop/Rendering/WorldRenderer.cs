@@ -30,7 +30,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<Light> lights = [];
     private readonly List<MeshBounds> rendererBounds = [];
-    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
+    // Room for more see-through meshes than a scene shows at once, so one coming into view never grows it.
+    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = new(64);
     private readonly Texture2D white;
     private Material material;
     private LitShader shader;
