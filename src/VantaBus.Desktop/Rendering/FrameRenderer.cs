@@ -56,17 +56,21 @@ internal sealed class FrameRenderer : IDisposable
             }
 
             var destination = textures.TargetFor(target);
+            var pass = camera.GameObject.GetComponentInParent<MiniMapCamera>() is null ? FramePass.Mirrors : FramePass.Minimap;
+
+            // The minimap is flat ground seen from above and only glanced at: smoothing its few edges is not
+            // worth what multisampling costs a picture.
+            var samples = pass == FramePass.Minimap ? 1 : preset.Msaa;
             if (pictures.IsDue(camera, host.Render.QualityLevel))
             {
-                var pass = camera.GameObject.GetComponentInParent<MiniMapCamera>() is null ? FramePass.Mirrors : FramePass.Minimap;
                 PassTimer?.Begin(pass);
-                DrawPicture(host, destination, preset.Msaa, camera);
+                DrawPicture(host, destination, samples, camera);
                 PassTimer?.End(pass);
             }
-            else
+            else if (samples > 1)
             {
                 // A picture left as it was this frame keeps its multisampled twin for the next.
-                multisampledThisFrame.Add((destination.Texture.Width, destination.Texture.Height, preset.Msaa));
+                multisampledThisFrame.Add((destination.Texture.Width, destination.Texture.Height, samples));
             }
         }
 
