@@ -38,7 +38,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         out vec2 fragTexCoord;
         out vec3 fragAmbient;
+        #if SHADOW_TAPS > 0
         out vec3 fragSun;
+        #endif
         out vec4 fragGlow;
         #if SHADOW_TAPS > 0
         out vec3 fragShadow;
@@ -55,8 +57,15 @@ internal sealed class LitShader : IDisposable
             // texel in: the fog blend mix(c, fog, f) becomes c * (1 - f) + fog * f.
             float fog = fogEnd > fogStart ? clamp((length(viewPosition - fragPosition) - fogStart) / (fogEnd - fogStart), 0.0, 1.0) : 0.0;
             vec3 tint = vertexColor.rgb * colDiffuse.rgb * (1.0 - fog);
-            fragAmbient = tint * (unlit == 0 ? ambientColor * (0.6 + 0.4 * sky) : vec3(1.0));
-            fragSun = tint * (unlit == 0 ? sunColor * max(facing, 0.0) : vec3(0.0));
+            vec3 ambient = tint * (unlit == 0 ? ambientColor * (0.6 + 0.4 * sky) : vec3(1.0));
+            vec3 direct = tint * (unlit == 0 ? sunColor * max(facing, 0.0) : vec3(0.0));
+        #if SHADOW_TAPS > 0
+            fragAmbient = ambient;
+            fragSun = direct;
+        #else
+            // Without shadows nothing dims the sun's part, so a pixel takes the light whole.
+            fragAmbient = ambient + direct;
+        #endif
             fragGlow = vec4(emission * (1.0 - fog) + fogColor * fog, vertexColor.a * colDiffuse.a);
         #if SHADOW_TAPS > 0
             // Looking the point up a little off its surface, further the more the surface turns from the
@@ -75,7 +84,9 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         in vec2 fragTexCoord;
         in vec3 fragAmbient;
+        #if SHADOW_TAPS > 0
         in vec3 fragSun;
+        #endif
         in vec4 fragGlow;
         uniform sampler2D texture0;
         out vec4 finalColor;
@@ -114,7 +125,7 @@ internal sealed class LitShader : IDisposable
         #if SHADOW_TAPS > 0
             vec3 light = fragAmbient + fragSun * sunlight();
         #else
-            vec3 light = fragAmbient + fragSun;
+            vec3 light = fragAmbient;
         #endif
             finalColor = vec4(texel.rgb * light + fragGlow.rgb, texel.a * fragGlow.a);
         }
