@@ -12,7 +12,7 @@ internal sealed class StageBuildFigures : IFigureSet
 {
     private const int Loads = 5;
 
-    public string Name => "stages";
+    public string Name => "builds";
 
     public string Description => "each of the 17 stage scenes built headless: build time, mesh renderers, vertices and colliders";
 
@@ -56,7 +56,7 @@ internal sealed class StageBuildFigures : IFigureSet
 
         medians.Sort();
         Console.WriteLine($"BENCH stage_build_ms_median {medians[medians.Count / 2]:F1} ms");
-        Console.WriteLine($"BENCH stage_build_ms_max {medians[^1]:F1} ms");
+        Console.WriteLine($"BENCH stage_build_ms_median_max {medians[^1]:F1} ms");
         Console.WriteLine($"BENCH stage_renderers_max {renderers} renderers");
         Console.WriteLine($"BENCH stage_vertices_max {vertices} vertices");
         Console.WriteLine($"BENCH stage_colliders_max {colliders} colliders");
