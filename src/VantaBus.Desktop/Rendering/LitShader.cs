@@ -30,6 +30,7 @@ internal sealed class LitShader : IDisposable
         uniform mat4 lightViewProjection;
         uniform float shadowTexelMetres;
         uniform vec4 clipPlane;
+        uniform vec4 clipPlane2;
         uniform vec3 viewPosition;
         uniform float fogStart;
         uniform float fogEnd;
@@ -75,6 +76,7 @@ internal sealed class LitShader : IDisposable
             fragShadow = p.xyz / p.w * 0.5 + 0.5;
         #endif
             gl_ClipDistance[0] = dot(vec4(fragPosition, 1.0), clipPlane);
+            gl_ClipDistance[1] = dot(vec4(fragPosition, 1.0), clipPlane2);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -144,7 +146,8 @@ internal sealed class LitShader : IDisposable
     private readonly int shadowTexel;
     private readonly int shadowTexelMetres;
     private readonly int clipPlane;
-    private Vector4 clip;
+    private readonly int clipPlane2;
+    private (Vector4 First, Vector4 Second) clip;
 
     /// <summary>A shader whose shadows take <paramref name="taps"/> look-ups: 0 (none), 1 (a smoothed edge) or 2 (soft).</summary>
     public LitShader(int taps)
@@ -174,8 +177,9 @@ internal sealed class LitShader : IDisposable
         shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         shadowTexelMetres = Raylib.GetShaderLocation(Shader, "shadowTexelMetres");
         clipPlane = Raylib.GetShaderLocation(Shader, "clipPlane");
-        clip = new Vector4(float.NaN);
-        SetClipPlane(ShadowSplit.Whole);
+        clipPlane2 = Raylib.GetShaderLocation(Shader, "clipPlane2");
+        clip = (new Vector4(float.NaN), new Vector4(float.NaN));
+        SetClipPlanes(ShadowSplit.Whole, ShadowSplit.Whole);
     }
 
     public Shader Shader { get; }
@@ -213,16 +217,22 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Keeps what lies on the positive side of <paramref name="plane"/> (normal, offset) while the window's
-    /// first clip plane is on; the card ignores it otherwise.
+    /// Keeps what lies on the positive side of both planes (normal, offset) while the window's first two
+    /// clip planes are on; the card ignores them otherwise.
     /// </summary>
-    public void SetClipPlane(Vector4 plane)
+    public void SetClipPlanes(Vector4 first, Vector4 second)
     {
-        if (plane != clip)
+        if (first != clip.First)
         {
-            clip = plane;
-            Raylib.SetShaderValue(Shader, clipPlane, plane, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(Shader, clipPlane, first, ShaderUniformDataType.Vec4);
         }
+
+        if (second != clip.Second)
+        {
+            Raylib.SetShaderValue(Shader, clipPlane2, second, ShaderUniformDataType.Vec4);
+        }
+
+        clip = (first, second);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

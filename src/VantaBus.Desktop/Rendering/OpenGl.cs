@@ -32,6 +32,7 @@ internal static unsafe class OpenGl
     public const int LessOrEqual = 0x0203;
     public const int PolygonOffsetFill = 0x8037;
     public const int ClipDistance0 = 0x3000;
+    public const int ClipDistance1 = 0x3001;
     public const int None = 0;
     public const int Nearest = 0x2600;
     public const int Linear = 0x2601;
@@ -197,22 +198,17 @@ internal static unsafe class OpenGl
         }
     }
 
-    /// <summary>Turns the first clip plane on or off; shaders that write no clip distance must draw with it off.</summary>
-    public static void ClipPlane(bool on)
+    /// <summary>Turns the first two clip planes on or off; shaders that write no clip distances must draw with them off.</summary>
+    public static void ClipPlanes(bool on)
     {
         if (EnableFn == null || DisableFn == null)
         {
             return;
         }
 
-        if (on)
-        {
-            EnableFn(ClipDistance0);
-        }
-        else
-        {
-            DisableFn(ClipDistance0);
-        }
+        var toggle = on ? EnableFn : DisableFn;
+        toggle(ClipDistance0);
+        toggle(ClipDistance1);
     }
 
     // The loader's exported variable holds the function's address; the variable itself is not the function.

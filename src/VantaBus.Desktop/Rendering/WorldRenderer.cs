@@ -19,6 +19,10 @@ internal sealed class WorldRenderer : IDisposable
 {
     private const int FramesKeptUnused = 600;
 
+    // Past this distance the soft shadow edge of high quality is a few pixels wide, and the edge of one
+    // look-up passes for it.
+    private const float SoftShadowReach = 50f;
+
     private static readonly Vector3 DefaultSunDirection = new(0.3f, -1f, 0.4f);
 
     private readonly Dictionary<int, LitShader> shaders = [];
@@ -35,6 +39,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly Texture2D white;
     private Material material;
     private LitShader shader;
+    private LitShader middle;
     private LitShader plain;
     private ShadowSplit split;
     private readonly ShadowPass shadows = new();
@@ -50,7 +55,7 @@ internal sealed class WorldRenderer : IDisposable
         white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         material = Raylib.LoadMaterialDefault();
-        shader = plain = shaders[0] = new LitShader(0);
+        shader = middle = plain = shaders[0] = new LitShader(0);
         material.Shader = shader.Shader;
     }
 
@@ -124,7 +129,7 @@ internal sealed class WorldRenderer : IDisposable
         if (split.IsActive)
         {
             Rlgl.DrawRenderBatchActive();
-            OpenGl.ClipPlane(true);
+            OpenGl.ClipPlanes(true);
         }
 
         var frustum = new ViewFrustum(camera, (float)Rlgl.GetFramebufferWidth() / Math.Max(1, Rlgl.GetFramebufferHeight()), far);
@@ -150,7 +155,7 @@ internal sealed class WorldRenderer : IDisposable
             drawn += DrawSolid(renderer, bounds);
         }
 
-        OpenGl.ClipPlane(false);
+        OpenGl.ClipPlanes(false);
         if (hasSky && SkyRenderer.DrawnAfterWorld)
         {
             DrawSky(view, eye, far);
@@ -250,13 +255,27 @@ internal sealed class WorldRenderer : IDisposable
         var shadowMap = shadows.Drawn;
         var taps = LitShader.TapsFor(settings.QualityLevel, shadowMap is not null && onScreen);
         shader = ShaderFor(taps);
+        middle = ShaderFor(Math.Min(taps, 1));
         plain = ShaderFor(0);
-        split = taps > 0 ? ShadowSplit.For(shadowMap!.Area, Mirror(eye), Mirror(forward)) : default;
-        shader.SetShadows(shadowMap?.LightViewProjection ?? Matrix4x4.Identity, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
-        shader.SetClipPlane(split.IsActive ? split.NearHalf : ShadowSplit.Whole);
+        split = taps > 0 ? ShadowSplit.For(shadowMap!.Area, Mirror(eye), Mirror(forward), taps > 1 ? SoftShadowReach : 0f) : default;
+        var lightViewProjection = shadowMap?.LightViewProjection ?? Matrix4x4.Identity;
+        shader.SetShadows(lightViewProjection, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
+        middle.SetShadows(lightViewProjection, shadowMap?.Size ?? 1, shadowMap?.TexelSize ?? 0f);
+
+        shader.SetClipPlanes(split.IsActive ? split.NearEnd : ShadowSplit.Whole, ShadowSplit.Whole);
+        if (middle != shader)
+        {
+            middle.SetClipPlanes(split.MiddleStart, split.MiddleEnd);
+        }
+
         material.Maps[(int)MaterialMapIndex.Occlusion].Texture = taps > 0 ? shadowMap!.Texture : white;
         SetFrame(shader, settings, eye, far);
-        if (plain != shader)
+        if (middle != shader)
+        {
+            SetFrame(middle, settings, eye, far);
+        }
+
+        if (plain != middle)
         {
             SetFrame(plain, settings, eye, far);
         }
@@ -286,28 +305,38 @@ internal sealed class WorldRenderer : IDisposable
             fogEnd);
     }
 
-    /// <summary>Draws a solid mesh shadowed, plain or in two halves by where it lies against the shadow map's end; returns the draws.</summary>
+    /// <summary>Draws a solid mesh once for each stretch of the shadow split it reaches into, or plain and whole beside the map; returns the draws.</summary>
     private int DrawSolid(MeshRenderer renderer, MeshBounds bounds)
     {
-        switch (split.Side(Mirror(bounds)))
+        var zones = split.Zones(Mirror(bounds));
+        if (zones == ShadowZones.Apart)
         {
-            case ShadowSide.Near:
-                DrawRenderer(renderer, shader);
-                return 1;
-            case ShadowSide.Apart:
-                plain.SetClipPlane(ShadowSplit.Whole);
-                DrawRenderer(renderer, plain);
-                return 1;
-            case ShadowSide.Far:
-                plain.SetClipPlane(split.FarHalf);
-                DrawRenderer(renderer, plain);
-                return 1;
-            default:
-                DrawRenderer(renderer, shader);
-                plain.SetClipPlane(split.FarHalf);
-                DrawRenderer(renderer, plain);
-                return 2;
+            plain.SetClipPlanes(ShadowSplit.Whole, ShadowSplit.Whole);
+            DrawRenderer(renderer, plain);
+            return 1;
         }
+
+        var draws = 0;
+        if ((zones & ShadowZones.Near) != 0)
+        {
+            DrawRenderer(renderer, shader);
+            draws++;
+        }
+
+        if ((zones & ShadowZones.Middle) != 0)
+        {
+            DrawRenderer(renderer, middle);
+            draws++;
+        }
+
+        if ((zones & ShadowZones.Far) != 0)
+        {
+            plain.SetClipPlanes(split.FarStart, ShadowSplit.Whole);
+            DrawRenderer(renderer, plain);
+            draws++;
+        }
+
+        return draws;
     }
 
     private unsafe void DrawRenderer(MeshRenderer renderer, LitShader lit)

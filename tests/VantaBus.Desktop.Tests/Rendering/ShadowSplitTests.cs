@@ -45,23 +45,42 @@ public class ShadowSplitTests
         }
 
         Assert.InRange(split.Reach, farthest, farthest + 60f);
-        Assert.True(Vector4.Dot(split.NearHalf, new Vector4(Eye + (Forward * farthest), 1f)) >= 0f);
-        Assert.True(Vector4.Dot(split.FarHalf, new Vector4(Eye + (Forward * (split.Reach + 1f)), 1f)) > 0f);
+        Assert.True(Vector4.Dot(split.NearEnd, new Vector4(Eye + (Forward * farthest), 1f)) >= 0f);
+        Assert.True(Vector4.Dot(split.FarStart, new Vector4(Eye + (Forward * (split.Reach + 1f)), 1f)) > 0f);
+    }
+
+    [Fact]
+    public void The_stretches_meet_with_nothing_left_out_between_them()
+    {
+        var split = ShadowSplit.For(Area(Sun), Eye, Forward, softReach: 50f);
+        Assert.Equal(50f, split.SoftReach);
+
+        for (var along = 0f; along < split.Reach + 50f; along += 0.25f)
+        {
+            var point = new Vector4(Eye + (Forward * along), 1f);
+            var near = Vector4.Dot(split.NearEnd, point) >= 0f;
+            var middle = Vector4.Dot(split.MiddleStart, point) >= 0f && Vector4.Dot(split.MiddleEnd, point) >= 0f;
+            var far = Vector4.Dot(split.FarStart, point) >= 0f;
+            Assert.True(near || middle || far, $"{along} m along the view is in no stretch");
+        }
     }
 
     [Theory]
-    [InlineData(0f, 0f, 20f, 10f, nameof(ShadowSide.Near))]
-    [InlineData(211f, -700f, 300f, 20f, nameof(ShadowSide.Far))] // deep down the map's slanted column
-    [InlineData(0f, 0f, 150f, 200f, nameof(ShadowSide.Across))]
-    [InlineData(300f, 0f, 20f, 10f, nameof(ShadowSide.Apart))]
-    [InlineData(0f, 0f, 400f, 10f, nameof(ShadowSide.Apart))]
-    public void A_box_is_drawn_by_where_it_lies(float x, float y, float z, float halfSize, string side)
+    [InlineData(0f, 0f, 20f, 10f, 0f, (int)(ShadowZones.Near))]
+    [InlineData(211f, -700f, 300f, 20f, 0f, (int)(ShadowZones.Far))] // deep down the map's slanted column
+    [InlineData(0f, 0f, 150f, 200f, 0f, (int)(ShadowZones.Near | ShadowZones.Far))]
+    [InlineData(0f, 0f, 60f, 5f, 50f, (int)(ShadowZones.Middle))]
+    [InlineData(0f, 0f, 50f, 5f, 50f, (int)(ShadowZones.Near | ShadowZones.Middle))]
+    [InlineData(0f, 0f, 150f, 200f, 50f, (int)(ShadowZones.Near | ShadowZones.Middle | ShadowZones.Far))]
+    [InlineData(300f, 0f, 20f, 10f, 0f, (int)(ShadowZones.Apart))]
+    [InlineData(0f, 0f, 400f, 10f, 50f, (int)(ShadowZones.Apart))]
+    public void A_box_is_drawn_in_each_stretch_it_reaches(float x, float y, float z, float halfSize, float softReach, int zones)
     {
-        var split = ShadowSplit.For(Area(Sun), Eye, Forward);
+        var split = ShadowSplit.For(Area(Sun), Eye, Forward, softReach);
         var centre = new Vector3(x, y, z);
         var box = new MeshBounds(centre - new Vector3(halfSize), centre + new Vector3(halfSize));
 
-        Assert.Equal(Enum.Parse<ShadowSide>(side), split.Side(box));
+        Assert.Equal((ShadowZones)zones, split.Zones(box));
     }
 
     [Fact]
@@ -70,6 +89,6 @@ public class ShadowSplitTests
         var split = ShadowSplit.For(Area(Vector3.Normalize(new Vector3(1f, -0.02f, 0f))), Eye, Forward);
 
         Assert.False(split.IsActive);
-        Assert.Equal(ShadowSide.Near, split.Side(new MeshBounds(new Vector3(-1f, 0f, 500f), new Vector3(1f, 1f, 502f))));
+        Assert.Equal(ShadowZones.Near, split.Zones(new MeshBounds(new Vector3(-1f, 0f, 500f), new Vector3(1f, 1f, 502f))));
     }
 }
