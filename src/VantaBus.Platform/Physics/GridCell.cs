@@ -1,11 +1,13 @@
+using System.Numerics;
+
 namespace VantaBus.Platform.Physics;
 
 /// <summary>
 /// The colliders in one grid cell: the ones that stand still, the highest top first, then the ones on
 /// bodies. Most of a road's colliders are the road and the ground, under everything that moves, so a
 /// query for a box above them stops reading the still ones at the first that tops out below it. The
-/// still ones keep a copy of their bounds side by side, so a query reads one short array and touches
-/// only the colliders it meets.
+/// still ones keep a copy of their bounds side by side, ready for vector compares, so a query reads one
+/// short array and touches only the colliders it meets.
 /// </summary>
 internal sealed class GridCell
 {
@@ -14,7 +16,7 @@ internal sealed class GridCell
     private const int Capacity = 16;
 
     private Collider[] still = new Collider[Capacity];
-    private Bounds[] stillBounds = new Bounds[Capacity];
+    private CellBox[] stillBounds = new CellBox[Capacity];
 
     public int StillCount { get; private set; }
 
@@ -26,7 +28,7 @@ internal sealed class GridCell
     public Collider[] Still => still;
 
     /// <summary>The bounds of <see cref="Still"/>, as they were placed.</summary>
-    public Bounds[] StillBounds => stillBounds;
+    public CellBox[] StillBounds => stillBounds;
 
     public void Add(Collider collider, bool moving)
     {
@@ -42,7 +44,7 @@ internal sealed class GridCell
         while (low < high)
         {
             var middle = (low + high) >>> 1;
-            if (stillBounds[middle].Max.Y >= top)
+            if (stillBounds[middle].Top >= top)
             {
                 low = middle + 1;
             }
@@ -61,7 +63,7 @@ internal sealed class GridCell
         Array.Copy(still, low, still, low + 1, StillCount - low);
         Array.Copy(stillBounds, low, stillBounds, low + 1, StillCount - low);
         still[low] = collider;
-        stillBounds[low] = collider.WorldBounds;
+        stillBounds[low] = new CellBox(collider.WorldBounds);
         StillCount++;
     }
 
@@ -80,23 +82,45 @@ internal sealed class GridCell
         return true;
     }
 
+    /// <summary>
+    /// Which of up to 64 still colliders from <paramref name="next"/> on meet <paramref name="box"/>, as bits
+    /// from there, and moves <paramref name="next"/> past them. None below <paramref name="bottom"/> can
+    /// meet it, so the scan ends at the first whose top is lower.
+    /// </summary>
+    public ulong StillMeeting(in CellBox box, float bottom, ref int next)
+    {
+        var placed = stillBounds.AsSpan(0, StillCount);
+        var start = next;
+        var end = Math.Min(placed.Length, start + 64);
+        ulong hits = 0;
+        for (var i = start; i < end; i++)
+        {
+            if (placed[i].Top < bottom)
+            {
+                next = placed.Length;
+                return hits;
+            }
+
+            hits |= (ulong)placed[i].Meets(box) << (i - start);
+        }
+
+        next = end;
+        return hits;
+    }
+
     /// <summary>Hands <paramref name="sink"/> the colliders not yet marked <paramref name="seen"/> whose boxes meet <paramref name="bounds"/>.</summary>
     public void Collect<TSink>(in Bounds bounds, int seen, ref TSink sink)
         where TSink : struct, IColliderSink
     {
         // A collider met here was met in every cell it shares with the query, so marking only those met
         // finds the same set.
-        for (var i = 0; i < StillCount; i++)
+        var box = new CellBox(bounds);
+        for (var next = 0; next < StillCount;)
         {
-            ref readonly var placed = ref stillBounds[i];
-            if (placed.Max.Y < bounds.Min.Y)
+            var start = next;
+            for (var hits = StillMeeting(box, bounds.Min.Y, ref next); hits != 0; hits &= hits - 1)
             {
-                break;
-            }
-
-            if (placed.Intersects(bounds))
-            {
-                var collider = still[i];
+                var collider = still[start + BitOperations.TrailingZeroCount(hits)];
                 if (collider.Mark != seen)
                 {
                     collider.Mark = seen;

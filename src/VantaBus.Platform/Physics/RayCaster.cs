@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using VantaBus.Platform.Scenes;
 
 namespace VantaBus.Platform.Physics;
@@ -126,22 +127,22 @@ internal sealed class RayCaster(SpatialGrid grid)
     private void TestCell(GridCell cell)
     {
         var lowest = MathF.Min(origin.Y, origin.Y + (direction.Y * limit));
-        var reach = Reach();
+        var reach = new CellBox(Reach());
         var still = cell.Still;
         var stillBounds = cell.StillBounds;
-        for (var i = 0; i < cell.StillCount; i++)
+        for (var next = 0; next < cell.StillCount;)
         {
-            ref readonly var bounds = ref stillBounds[i];
-            if (bounds.Max.Y < lowest)
+            // Most boxes in a cell lie clear of the ray's own box, which is the cheaper test. The limit only
+            // shrinks, so a box missed here is missed in every later cell too, and it can go unmarked.
+            var start = next;
+            for (var hits = cell.StillMeeting(reach, lowest, ref next); hits != 0; hits &= hits - 1)
             {
-                break;
-            }
-
-            // The limit only shrinks, so a box missed here is missed in every later cell too, and it can
-            // go unmarked. Most boxes in a cell lie clear of the ray's own box, which is the cheaper test.
-            if (reach.Intersects(bounds) && Meets(bounds))
-            {
-                Test(still[i], boundsMet: true);
+                var i = start + BitOperations.TrailingZeroCount(hits);
+                ref readonly var bounds = ref stillBounds[i];
+                if (Meets(bounds.Min.AsVector3(), bounds.Max.AsVector3()))
+                {
+                    Test(still[i], boundsMet: true);
+                }
             }
         }
 
@@ -218,7 +219,7 @@ internal sealed class RayCaster(SpatialGrid grid)
 
         // The cheap upright box first, then the turned one: most colliders in a cell are missed, and
         // asking whose they are walks up the tree.
-        if ((collider.IsTrigger && !includeTriggers) || !(boundsMet || Meets(collider.WorldBounds)) ||
+        if ((collider.IsTrigger && !includeTriggers) || !(boundsMet || Meets(collider.WorldBounds.Min, collider.WorldBounds.Max)) ||
             !collider.Box.Raycast(origin, direction, limit, out var distance, out var normal) ||
             IsUnderIgnoredRoot(collider.GameObject))
         {
@@ -239,10 +240,10 @@ internal sealed class RayCaster(SpatialGrid grid)
     }
 
     /// <summary>Whether the ray, within its limit, passes through an upright box; a miss here is a miss of the collider inside it.</summary>
-    private bool Meets(in Bounds bounds)
+    private bool Meets(Vector3 min, Vector3 max)
     {
-        var low = (bounds.Min - origin) * inverse;
-        var high = (bounds.Max - origin) * inverse;
+        var low = (min - origin) * inverse;
+        var high = (max - origin) * inverse;
         var near = Vector3.Min(low, high);
         var far = Vector3.Max(low, high);
 

@@ -137,9 +137,36 @@ internal sealed class SpatialGrid
 
     /// <summary>Hands <paramref name="sink"/>, once each, the colliders whose boxes meet <paramref name="bounds"/>.</summary>
     public void Query<TSink>(in Bounds bounds, ref TSink sink)
+        where TSink : struct, IColliderSink => Query(bounds, NextMark(), ref sink);
+
+    /// <summary>
+    /// Hands <paramref name="sink"/>, once each, the colliders whose boxes meet the collider's own, reading
+    /// the cells it sits in straight from it. Colliders already marked <paramref name="seen"/> are passed over.
+    /// </summary>
+    public void QueryAround<TSink>(Collider own, int seen, ref TSink sink)
         where TSink : struct, IColliderSink
     {
-        var seen = NextMark();
+        if (own.Placement != GridPlacement.Cells)
+        {
+            Query(own.WorldBounds, seen, ref sink);
+            return;
+        }
+
+        var bounds = own.WorldBounds;
+        for (var i = 0; i < oversize.Count; i++)
+        {
+            Collect(oversize[i], bounds, seen, ref sink);
+        }
+
+        for (var c = 0; c < own.CellListCount; c++)
+        {
+            own.CellLists[c].Collect(bounds, seen, ref sink);
+        }
+    }
+
+    private void Query<TSink>(in Bounds bounds, int seen, ref TSink sink)
+        where TSink : struct, IColliderSink
+    {
         for (var i = 0; i < oversize.Count; i++)
         {
             Collect(oversize[i], bounds, seen, ref sink);
@@ -164,32 +191,6 @@ internal sealed class SpatialGrid
                     cell.Collect(bounds, seen, ref sink);
                 }
             }
-        }
-    }
-
-    /// <summary>
-    /// Hands <paramref name="sink"/>, once each, the colliders whose boxes meet the collider's own,
-    /// reading the cells it sits in straight from it.
-    /// </summary>
-    public void QueryAround<TSink>(Collider own, ref TSink sink)
-        where TSink : struct, IColliderSink
-    {
-        if (own.Placement != GridPlacement.Cells)
-        {
-            Query(own.WorldBounds, ref sink);
-            return;
-        }
-
-        var bounds = own.WorldBounds;
-        var seen = NextMark();
-        for (var i = 0; i < oversize.Count; i++)
-        {
-            Collect(oversize[i], bounds, seen, ref sink);
-        }
-
-        for (var c = 0; c < own.CellListCount; c++)
-        {
-            own.CellLists[c].Collect(bounds, seen, ref sink);
         }
     }
 

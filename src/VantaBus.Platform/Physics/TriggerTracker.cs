@@ -109,8 +109,18 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
     {
         own.TriggerStep = step;
         var before = own.TriggerPairs?.Count ?? 0;
+
+        // The pairs that go on are confirmed straight from their other side, which is then marked so the
+        // grid's walk passes over it, as it does the collider itself; the walk only looks for new ones.
+        var seen = grid.NextMark();
+        own.Mark = seen;
+        if (before > 0)
+        {
+            Confirm(body, own, own.TriggerPairs!, seen);
+        }
+
         var finder = new PairFinder(this, body, own);
-        grid.QueryAround(own, ref finder);
+        grid.QueryAround(own, seen, ref finder);
         var pairs = own.TriggerPairs;
         if (pairs is null)
         {
@@ -135,21 +145,35 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         }
     }
 
+    /// <summary>
+    /// Stamps each pair of the collider that the grid's walk would meet and stamp again: the other side
+    /// still in the grid, its bounds and box still meeting the collider's, and the pair still this
+    /// collider's to keep. A pair that fails is left to the walk, which ends it or finds it as before.
+    /// </summary>
+    private void Confirm(Rigidbody body, Collider own, TriggerPairSet pairs, int seen)
+    {
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            var pair = pairs[i];
+            var other = pair.First == own ? pair.Second : pair.First;
+            if (other.Placement != GridPlacement.None && Keeps(body, own, other) &&
+                other.WorldBounds.Intersects(own.WorldBounds) && BoxOverlap.Intersects(own.Box, other.Box))
+            {
+                pairs.Stamp(i, step);
+                other.Mark = seen;
+            }
+        }
+    }
+
+    /// <summary>Whether the collider keeps a pair with the other one: a trigger between them, on two bodies, and from the lower serial when both move.</summary>
+    private static bool Keeps(Rigidbody body, Collider own, Collider other) =>
+        (own.IsTrigger || other.IsTrigger) && other.Body != body && (other.Body is null || other.Serial > own.Serial);
+
     /// <summary>Stamps the pair of the collider with one the query met, or starts it if it is new.</summary>
     private void Meet(Rigidbody body, Collider own, Collider other)
     {
-        if (other == own || (!own.IsTrigger && !other.IsTrigger) || other.Body == body)
-        {
-            return;
-        }
-
         // A pair of two moving colliders is seen from both sides; the lower serial keeps it.
-        if (other.Body is not null && other.Serial < own.Serial)
-        {
-            return;
-        }
-
-        if (!BoxOverlap.Intersects(own.Box, other.Box))
+        if (other == own || !Keeps(body, own, other) || !BoxOverlap.Intersects(own.Box, other.Box))
         {
             return;
         }

@@ -153,6 +153,43 @@ public sealed class TriggerTests
         Assert.Equal(0, scene.World.TriggerPairCount);
     }
 
+    [Theory]
+    [InlineData("stops being a trigger")]
+    [InlineData("moves clear")]
+    [InlineData("turns edge-on, its bounds still meeting the bus")]
+    [InlineData("joins the bus's body")]
+    public void A_pair_that_goes_on_ends_once_the_gate_no_longer_makes_one(string change)
+    {
+        // The gate is a thin plank turned along one diagonal, its end inside the bus's corner; turned the
+        // other way its box parts from the bus, though its bounds, the same either way, still meet it.
+        var gate = scene.Box("Gate", new Vector3(2.2f, 0f, 2.2f), new Vector3(4f, 2f, 0.2f), trigger: true, yaw: -45f);
+        var bus = scene.Box("Bus", Vector3.Zero, new Vector3(2f));
+        PhysicsScene.Body(bus.GameObject, kinematic: true);
+        var busLog = PhysicsScene.Log(bus.GameObject);
+        scene.Steps(3);
+        Assert.Equal(["enter Gate"], busLog.Entries);
+
+        switch (change)
+        {
+            case "stops being a trigger":
+                gate.IsTrigger = false;
+                break;
+            case "moves clear":
+                gate.Transform.Position += new Vector3(10f, 0f, 0f);
+                break;
+            case "joins the bus's body":
+                gate.GameObject.SetParent(bus.GameObject);
+                break;
+            default:
+                gate.Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
+                break;
+        }
+
+        scene.Steps(3);
+        Assert.Equal(["enter Gate", "exit Gate"], busLog.Entries);
+        Assert.Equal(0, scene.World.TriggerPairCount);
+    }
+
     [Fact]
     public void A_still_trigger_raised_above_the_road_meets_the_body_that_comes_under_it()
     {
