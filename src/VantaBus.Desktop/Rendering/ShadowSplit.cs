@@ -17,7 +17,7 @@ internal readonly struct ShadowSplit
     private const float Band = 40f;
 
     // Each stretch reaches this far into the next one, so the cut leaves no crack for the sky to show
-    // through; where two stretches draw the same pixel, the first one drawn stands.
+    // through; where two stretches draw the same pixel, either one's shading is right for it.
     private const float Overlap = 0.5f;
 
     // A sun this low lights the map's square over a long way, so no plane would save anything.
