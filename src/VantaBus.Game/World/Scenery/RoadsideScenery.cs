@@ -20,8 +20,8 @@ public static class RoadsideScenery
     {
         var site = new ScenerySite(scene, route);
         site.Root.AddComponent(new LandSurface { HeightAt = site.Land.HeightAt });
+        var ground = GroundCover.Start(site);
         LaneMarkings.Build(site);
-        GroundCover.Build(site);
         WaterSurface.Build(site);
 
         // Stones and signs come first and keep their places; the country grows round them.
@@ -32,6 +32,7 @@ public static class RoadsideScenery
             Dress(site, stretch);
         }
 
+        ground.Finish();
         site.Decor.Finish(site.Root, new Dictionary<DecorPart, Material>
         {
             [DecorPart.Plain] = Plain,
