@@ -25,9 +25,9 @@ internal static class GroundCover
 
     /// <summary>
     /// Lays out the ground's tiles and starts working out their meshes on a thread of their own, while the rest of the
-    /// roadside is built: the land is only read there, never changed. The tiles get their meshes in <see cref="GroundTiles.Finish"/>.
+    /// roadside is built: the land is only read there, never changed. The tiles get their meshes in <see cref="PendingMeshes.Finish"/>.
     /// </summary>
-    public static GroundTiles Start(ScenerySite site)
+    public static PendingMeshes Start(ScenerySite site)
     {
         if (site.Scene.Find(StageNames.Terrain)?.GetComponent<MeshRenderer>() is { } flat)
         {
@@ -47,8 +47,7 @@ internal static class GroundCover
         }
 
         var names = tiles.Select(t => t.GameObject.Name).ToArray();
-        var meshes = Task.Factory.StartNew(() => Meshes(grid, names), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        return new GroundTiles(tiles, meshes);
+        return new PendingMeshes(tiles, () => Meshes(grid, names));
     }
 
     private static Mesh[] Meshes(Grid grid, string[] names)
