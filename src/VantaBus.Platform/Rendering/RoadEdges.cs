@@ -43,19 +43,19 @@ public sealed class RoadEdges
 
     public float Width { get; }
 
-    public int LegCount => lengths.Length;
+    internal int LegCount => lengths.Length;
 
-    public float LegStart(int leg) => starts[leg];
+    internal float LegStart(int leg) => starts[leg];
 
-    public float LegLength(int leg) => lengths[leg];
+    internal float LegLength(int leg) => lengths[leg];
 
-    public (Vector3 Left, Vector3 Right) At(int point) => (left[point], right[point]);
+    internal (Vector3 Left, Vector3 Right) At(int point) => (left[point], right[point]);
 
     /// <summary>
     /// The first leg that may reach <paramref name="along"/>: every leg before it ends a metre or more short of it,
     /// far beyond any rounding in the sums of leg lengths.
     /// </summary>
-    public int FirstLegReaching(float along)
+    internal int FirstLegReaching(float along)
     {
         var (low, high) = (0, lengths.Length - 1);
         while (low < high)
