@@ -122,7 +122,7 @@ public sealed partial class MeshBuilder
         return level.LengthSquared() < 1e-10f ? fallback : Vector3.Normalize(Vector3.Cross(Vector3.UnitY, level));
     }
 
-    private static List<Vector3> WithoutRepeats(IReadOnlyList<Vector3> line)
+    internal static List<Vector3> WithoutRepeats(IReadOnlyList<Vector3> line)
     {
         var points = new List<Vector3>(line.Count);
         foreach (var point in line)

@@ -17,6 +17,7 @@ public sealed class MeshPaintTests
         { "a centre dash starting and ending mid-leg", 4f, 21f, -0.075f, 0.075f },
         { "a stripe right across within one leg", 12f, 15f, -3.5f, 3.5f },
         { "the other edge line", 0f, 100f, 3.65f, 3.8f },
+        { "a dash on the last legs only", 33f, 40f, -0.075f, 0.075f },
     };
 
     [Theory]

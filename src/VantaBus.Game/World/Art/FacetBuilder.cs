@@ -11,11 +11,11 @@ namespace VantaBus.Game.World.Art;
 /// </summary>
 internal sealed class FacetBuilder
 {
-    private readonly List<Vector3> vertices = [];
-    private readonly List<Vector3> normals = [];
-    private readonly List<Vector2> uvs = [];
-    private readonly List<Color> colors = [];
-    private readonly List<int> indices = [];
+    private readonly BlockList<Vector3> vertices = new();
+    private readonly BlockList<Vector3> normals = new();
+    private readonly BlockList<Vector2> uvs = new();
+    private readonly BlockList<Color> colors = new();
+    private readonly BlockList<int> indices = new();
 
     public int VertexCount => vertices.Count;
 
@@ -51,7 +51,12 @@ internal sealed class FacetBuilder
         Add(b, normal, new Vector2(uvMin.X, uvMax.Y), color);
         Add(c, normal, uvMax, color);
         Add(d, normal, new Vector2(uvMax.X, uvMin.Y), color);
-        indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        indices.Add(first);
+        indices.Add(first + 1);
+        indices.Add(first + 2);
+        indices.Add(first);
+        indices.Add(first + 2);
+        indices.Add(first + 3);
         return this;
     }
 
@@ -183,10 +188,16 @@ internal sealed class FacetBuilder
         return this;
     }
 
+    /// <summary>The mesh of everything added; the builder hands its storage back and is empty afterwards.</summary>
     public Mesh ToMesh(string name)
     {
         var mesh = new Mesh(name);
-        mesh.SetData([.. vertices], [.. normals], [.. uvs], [.. indices], [.. colors]);
+        mesh.SetData(vertices.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray(), colors.ToArray());
+        vertices.Clear();
+        normals.Clear();
+        uvs.Clear();
+        colors.Clear();
+        indices.Clear();
         return mesh;
     }
 

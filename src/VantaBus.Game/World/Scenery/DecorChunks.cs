@@ -42,19 +42,20 @@ internal sealed class DecorChunks
 
     public void Add(float along, Mesh mesh, Matrix4x4 transform, DecorPart part = DecorPart.Plain) => At(along, part).Append(mesh, transform);
 
-    /// <summary>Makes one drawn object per filled stretch and surface under <paramref name="root"/>.</summary>
+    /// <summary>
+    /// Makes one drawn object per filled stretch and surface under <paramref name="root"/>. The meshes are made side
+    /// by side on several threads, each from a builder of its own; the objects come in order on this one.
+    /// </summary>
     public void Finish(GameObject root, IReadOnlyDictionary<DecorPart, Material> materials)
     {
-        foreach (var ((chunk, part), builder) in builders.OrderBy(b => b.Key.Chunk).ThenBy(b => b.Key.Part))
+        var filled = builders.Where(b => b.Value.VertexCount > 0).OrderBy(b => b.Key.Chunk).ThenBy(b => b.Key.Part).ToArray();
+        var names = filled.Select(b => b.Key.Part + b.Key.Chunk.ToString(CultureInfo.InvariantCulture)).ToArray();
+        var meshes = new Mesh[filled.Length];
+        Parallel.For(0, filled.Length, i => meshes[i] = filled[i].Value.ToMesh(names[i]));
+        for (var i = 0; i < filled.Length; i++)
         {
-            if (builder.VertexCount == 0)
-            {
-                continue;
-            }
-
-            var name = part + chunk.ToString(CultureInfo.InvariantCulture);
-            var holder = root.Scene.CreateObject(name, root);
-            holder.AddComponent(new MeshRenderer { Mesh = builder.ToMesh(name), SharedMaterial = materials[part] });
+            var holder = root.Scene.CreateObject(names[i], root);
+            holder.AddComponent(new MeshRenderer { Mesh = meshes[i], SharedMaterial = materials[filled[i].Key.Part] });
         }
 
         builders.Clear();

@@ -23,7 +23,11 @@ internal static class GroundCover
     private static readonly Color Rock = new(0.5f, 0.46f, 0.4f);
     private static readonly Material GroundMaterial = new("Ground") { MainTexture = GroundGrain.Texture };
 
-    public static void Build(ScenerySite site)
+    /// <summary>
+    /// Lays out the ground's tiles and starts working out their meshes on a thread of their own, while the rest of the
+    /// roadside is built: the land is only read there, never changed. The tiles get their meshes in <see cref="PendingMeshes.Finish"/>.
+    /// </summary>
+    public static PendingMeshes Start(ScenerySite site)
     {
         if (site.Scene.Find(StageNames.Terrain)?.GetComponent<MeshRenderer>() is { } flat)
         {
@@ -31,6 +35,26 @@ internal static class GroundCover
         }
 
         var grid = new Grid(site);
+        var tiles = new List<MeshRenderer>();
+        for (var tz = 0; tz < grid.Rows; tz += TileCells)
+        {
+            for (var tx = 0; tx < grid.Columns; tx += TileCells)
+            {
+                var name = "Ground" + (tx / TileCells).ToString(CultureInfo.InvariantCulture) + "_" + (tz / TileCells).ToString(CultureInfo.InvariantCulture);
+                var tile = site.Scene.CreateObject(name, site.Root);
+                tiles.Add(tile.AddComponent(new MeshRenderer { SharedMaterial = GroundMaterial, CastShadows = false }));
+            }
+        }
+
+        var names = tiles.Select(t => t.GameObject.Name).ToArray();
+        return new PendingMeshes(tiles, () => Meshes(grid, names));
+    }
+
+    private static Mesh[] Meshes(Grid grid, string[] names)
+    {
+        grid.Survey();
+        var meshes = new Mesh[names.Length];
+        var next = 0;
         for (var tz = 0; tz < grid.Rows; tz += TileCells)
         {
             for (var tx = 0; tx < grid.Columns; tx += TileCells)
@@ -51,11 +75,12 @@ internal static class GroundCover
                     }
                 }
 
-                var name = "Ground" + (tx / TileCells).ToString(CultureInfo.InvariantCulture) + "_" + (tz / TileCells).ToString(CultureInfo.InvariantCulture);
-                var tile = site.Scene.CreateObject(name, site.Root);
-                tile.AddComponent(new MeshRenderer { Mesh = writer.ToMesh(name), SharedMaterial = GroundMaterial, CastShadows = false });
+                meshes[next] = writer.ToMesh(names[next]);
+                next++;
             }
         }
+
+        return meshes;
     }
 
     private static Color Shade(Color colour, Vector3 normal) => Color.Lerp(colour, Rock, SceneryNoise.Step(0.86f, 0.62f, normal.Y));
@@ -66,8 +91,8 @@ internal static class GroundCover
         private readonly ScenerySite site;
         private readonly float originX;
         private readonly float originZ;
-        private readonly LandSample[] corners;
-        private readonly bool[] refined;
+        private LandSample[] corners = [];
+        private bool[] refined = [];
 
         public Grid(ScenerySite site)
         {
@@ -78,6 +103,15 @@ internal static class GroundCover
             originZ = MathF.Floor(low.Y / Cell) * Cell;
             Columns = (int)MathF.Ceiling((high.X - originX) / Cell);
             Rows = (int)MathF.Ceiling((high.Y - originZ) / Cell);
+        }
+
+        public int Columns { get; }
+
+        public int Rows { get; }
+
+        /// <summary>Samples the land at the grid's corners and picks the cells to split finer.</summary>
+        public void Survey()
+        {
             corners = new LandSample[(Columns + 1) * (Rows + 1)];
             var detailed = new bool[corners.Length];
             for (var z = 0; z <= Rows; z++)
@@ -101,10 +135,6 @@ internal static class GroundCover
                 }
             }
         }
-
-        public int Columns { get; }
-
-        public int Rows { get; }
 
         public bool Refined(int x, int z) => x >= 0 && z >= 0 && x < Columns && z < Rows && refined[(z * Columns) + x];
 

@@ -31,7 +31,7 @@ internal static class LaneMarkings
         var crossings = Crossings(site);
         var painted = Painted(site, crossings);
         var paint = new Dictionary<int, MeshBuilder>();
-        var surface = site.Line.Points.Select(p => p + new Vector3(0f, Asphalt, 0f)).ToList();
+        var surface = new RoadEdges(site.Line.Points.Select(p => p + new Vector3(0f, Asphalt, 0f)).ToList(), site.Route.RoadWidth);
         foreach (var (from, to) in painted)
         {
             // Split near the chunk ends so each line lies in the mesh of the stretch it is in. The split falls
@@ -137,7 +137,7 @@ internal static class LaneMarkings
     private static float NextChunk(float along) => (MathF.Floor(along / DecorChunks.ChunkLength) + 1f) * DecorChunks.ChunkLength;
 
     /// <summary>A band of paint from <paramref name="from"/> to <paramref name="to"/> along the road, between two offsets across it.</summary>
-    private static void Band(ScenerySite site, Dictionary<int, MeshBuilder> paint, List<Vector3> surface, float from, float to, float left, float right)
+    private static void Band(ScenerySite site, Dictionary<int, MeshBuilder> paint, RoadEdges surface, float from, float to, float left, float right)
     {
         var chunk = (int)MathF.Floor(MathF.Max(0f, from) / DecorChunks.ChunkLength);
         if (!paint.TryGetValue(chunk, out var builder))
@@ -146,6 +146,6 @@ internal static class LaneMarkings
             paint[chunk] = builder;
         }
 
-        builder.AddRoadPaint(surface, site.Route.RoadWidth, from, to, left, right, Lift, Paint);
+        builder.AddRoadPaint(surface, from, to, left, right, Lift, Paint);
     }
 }

@@ -20,9 +20,9 @@ public static class RoadsideScenery
     {
         var site = new ScenerySite(scene, route);
         site.Root.AddComponent(new LandSurface { HeightAt = site.Land.HeightAt });
+        var ground = GroundCover.Start(site);
+        var water = WaterSurface.Start(site);
         LaneMarkings.Build(site);
-        GroundCover.Build(site);
-        WaterSurface.Build(site);
 
         // Stones and signs come first and keep their places; the country grows round them.
         RoadsideFurniture.Build(site, site.Signs);
@@ -32,6 +32,8 @@ public static class RoadsideScenery
             Dress(site, stretch);
         }
 
+        ground.Finish();
+        water?.Finish();
         site.Decor.Finish(site.Root, new Dictionary<DecorPart, Material>
         {
             [DecorPart.Plain] = Plain,

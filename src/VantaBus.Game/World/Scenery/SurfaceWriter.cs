@@ -12,11 +12,11 @@ internal sealed class SurfaceWriter
 {
     private const float MetresPerTile = 10f;
 
-    private readonly List<Vector3> vertices = [];
-    private readonly List<Vector3> normals = [];
-    private readonly List<Vector2> uvs = [];
-    private readonly List<Color> colors = [];
-    private readonly List<int> indices = [];
+    private readonly BlockList<Vector3> vertices = new();
+    private readonly BlockList<Vector3> normals = new();
+    private readonly BlockList<Vector2> uvs = new();
+    private readonly BlockList<Color> colors = new();
+    private readonly BlockList<int> indices = new();
 
     public int Count => vertices.Count;
 
@@ -34,12 +34,26 @@ internal sealed class SurfaceWriter
     /// Two triangles over four vertices given anticlockwise as seen from their front; for ground seen from
     /// above that is -X -Z, +X -Z, +X +Z, -X +Z.
     /// </summary>
-    public void Quad(int a, int b, int c, int d) => indices.AddRange([a, c, b, a, d, c]);
+    public void Quad(int a, int b, int c, int d)
+    {
+        indices.Add(a);
+        indices.Add(c);
+        indices.Add(b);
+        indices.Add(a);
+        indices.Add(d);
+        indices.Add(c);
+    }
 
+    /// <summary>The mesh of everything written; the writer hands its storage back and is empty afterwards.</summary>
     public Mesh ToMesh(string name)
     {
         var mesh = new Mesh(name);
-        mesh.SetData([.. vertices], [.. normals], [.. uvs], [.. indices], [.. colors]);
+        mesh.SetData(vertices.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray(), colors.ToArray());
+        vertices.Clear();
+        normals.Clear();
+        uvs.Clear();
+        colors.Clear();
+        indices.Clear();
         return mesh;
     }
 }

@@ -35,10 +35,26 @@ internal static class WaterSurface
     /// <summary>A band's point whose nearest road is further along the road than this from its own belongs to another part of the road.</summary>
     private const float Territory = 40f;
 
-    public static void Build(ScenerySite site)
+    /// <summary>
+    /// Puts the water in its place, when the route has sea or rivers at all, and starts working out its mesh on a thread
+    /// of its own, as the ground's; the mesh comes in <see cref="PendingMeshes.Finish"/>. Null for a route without water.
+    /// </summary>
+    public static PendingMeshes? Start(ScenerySite site)
+    {
+        var coasts = site.Country.Stretches.Where(s => s.Kind == CountryKind.Coast).ToList();
+        if (coasts.Count == 0 && site.Rivers.Count == 0)
+        {
+            return null;
+        }
+
+        var water = site.Scene.CreateObject("Water", site.Root);
+        var renderer = water.AddComponent(new MeshRenderer { SharedMaterial = WaterMaterial, CastShadows = false });
+        return new PendingMeshes([renderer], () => [WaterMesh(site, coasts)]);
+    }
+
+    private static Mesh WaterMesh(ScenerySite site, List<CountryStretch> coasts)
     {
         var writer = new SurfaceWriter();
-        var coasts = site.Country.Stretches.Where(s => s.Kind == CountryKind.Coast).ToList();
         foreach (var stretch in coasts)
         {
             Sea(site, writer, stretch);
@@ -50,12 +66,7 @@ internal static class WaterSurface
         }
 
         Rivers(site, writer);
-
-        if (writer.Count > 0)
-        {
-            var water = site.Scene.CreateObject("Water", site.Root);
-            water.AddComponent(new MeshRenderer { Mesh = writer.ToMesh("Water"), SharedMaterial = WaterMaterial, CastShadows = false });
-        }
+        return writer.ToMesh("Water");
     }
 
     private static void Sea(ScenerySite site, SurfaceWriter writer, CountryStretch stretch)
