@@ -152,7 +152,6 @@ internal sealed class LitShader : IDisposable
     /// <summary>A shader whose shadows take <paramref name="taps"/> look-ups: 0 (none), 1 (a smoothed edge) or 2 (soft).</summary>
     public LitShader(int taps)
     {
-        Taps = taps;
         var header = "#version 330\n#define SHADOW_TAPS " + taps.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n";
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         unsafe
@@ -189,8 +188,6 @@ internal sealed class LitShader : IDisposable
     /// one, and a picture without a shadow map (or a small one such as a mirror's) takes none.
     /// </summary>
     public static int TapsFor(int qualityLevel, bool shadowed) => !shadowed ? 0 : qualityLevel >= QualityPresets.High ? 2 : 1;
-
-    public int Taps { get; }
 
     public void SetFrame(Vector3 sunDir, Vector3 sun, Vector3 ambient, Vector3 eye, Vector3 fog, float fogFrom, float fogTo)
     {

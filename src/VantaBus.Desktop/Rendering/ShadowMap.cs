@@ -87,20 +87,13 @@ internal sealed class ShadowMap : IDisposable
     /// </summary>
     public void Begin(Vector3 centre, Vector3 sunDirection, float radius, ShadowMap? from = null, List<ShadowPatch>? patches = null)
     {
-        if (from is not null && patches is not null && OpenGl.HasImageCopy)
+        if (from is not null && !OpenGl.HasImageCopy)
         {
-            foreach (var patch in patches)
-            {
-                OpenGl.CopyTexels(from.depth, depth, patch.X, patch.Y, patch.Width, patch.Height);
-            }
-        }
-        else if (from is not null && OpenGl.HasImageCopy)
-        {
-            OpenGl.CopyTexels(from.depth, depth, 0, 0, Size, Size);
+            OpenGl.CopyDepth(from.framebuffer, framebuffer, Size);
         }
         else if (from is not null)
         {
-            OpenGl.CopyDepth(from.framebuffer, framebuffer, Size);
+            CopyFrom(from, patches);
         }
 
         Raylib.BeginTextureMode(new RenderTexture2D
@@ -160,6 +153,20 @@ internal sealed class ShadowMap : IDisposable
         var x1 = Math.Clamp((int)MathF.Ceiling(max.X) + 2, 0, Size);
         var y1 = Math.Clamp((int)MathF.Ceiling(max.Y) + 2, 0, Size);
         return new ShadowPatch(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private void CopyFrom(ShadowMap from, List<ShadowPatch>? patches)
+    {
+        if (patches is null)
+        {
+            OpenGl.CopyTexels(from.depth, depth, 0, 0, Size, Size);
+            return;
+        }
+
+        foreach (var patch in patches)
+        {
+            OpenGl.CopyTexels(from.depth, depth, patch.X, patch.Y, patch.Width, patch.Height);
+        }
     }
 
     public static void End()

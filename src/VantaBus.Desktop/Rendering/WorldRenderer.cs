@@ -56,7 +56,6 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.UnloadImage(image);
         material = Raylib.LoadMaterialDefault();
         shader = middle = plain = shaders[0] = new LitShader(0);
-        material.Shader = shader.Shader;
     }
 
     public int DrawnLastFrame { get; private set; }
@@ -269,6 +268,8 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         material.Maps[(int)MaterialMapIndex.Occlusion].Texture = taps > 0 ? shadowMap!.Texture : white;
+
+        // The three may be one shader or two; each takes the frame's light once.
         SetFrame(shader, settings, eye, far);
         if (middle != shader)
         {
