@@ -41,22 +41,7 @@ public abstract class Collider : Component
 
     internal abstract OrientedBox BuildWorldBox();
 
-    internal Rigidbody? FindBody()
-    {
-        for (var owner = GameObject; owner is not null; owner = owner.Parent)
-        {
-            var components = owner.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Rigidbody { IsActiveAndEnabled: true } body)
-                {
-                    return body;
-                }
-            }
-        }
-
-        return null;
-    }
+    internal Rigidbody? FindBody() => Rigidbody.Nearest(GameObject);
 
     private protected void MarkShapeChanged() => World?.Refresh(this);
 

@@ -12,6 +12,7 @@ internal sealed class RayCaster(SpatialGrid grid)
     private Vector3 inverse;
     private bool includeTriggers;
     private GameObject? ignoreRoot;
+    private bool ignoreRootOnBody;
     private List<RaycastHit>? all;
     private float limit;
     private RaycastHit nearest;
@@ -28,6 +29,7 @@ internal sealed class RayCaster(SpatialGrid grid)
         inverse = Vector3.One / rayDirection;
         includeTriggers = triggers;
         ignoreRoot = ignore;
+        ignoreRootOnBody = ignore is not null && Rigidbody.Nearest(ignore) is not null;
         all = hits;
         limit = maxDistance;
         found = false;
@@ -221,7 +223,7 @@ internal sealed class RayCaster(SpatialGrid grid)
         // asking whose they are walks up the tree.
         if ((collider.IsTrigger && !includeTriggers) || !(boundsMet || Meets(collider.WorldBounds.Min, collider.WorldBounds.Max)) ||
             !collider.Box.Raycast(origin, direction, limit, out var distance, out var normal) ||
-            IsUnderIgnoredRoot(collider.GameObject))
+            IsUnderIgnoredRoot(collider))
         {
             return;
         }
@@ -255,14 +257,16 @@ internal sealed class RayCaster(SpatialGrid grid)
 
     private static float NanAs(float value, float instead) => float.IsNaN(value) ? instead : value;
 
-    private bool IsUnderIgnoredRoot(GameObject owner)
+    private bool IsUnderIgnoredRoot(Collider collider)
     {
-        if (ignoreRoot is null)
+        // Everything below a root on a body is on a body too, so the road under a vehicle is passed by
+        // without reading its chain of parents.
+        if (ignoreRoot is null || (ignoreRootOnBody && collider.Body is null))
         {
             return false;
         }
 
-        for (var o = owner; o is not null; o = o.Parent)
+        for (var o = collider.GameObject; o is not null; o = o.Parent)
         {
             if (o == ignoreRoot)
             {

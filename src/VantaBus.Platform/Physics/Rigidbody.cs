@@ -24,6 +24,24 @@ public sealed class Rigidbody : Component
     private float yawInertia;
     private float cornerRadius;
 
+    /// <summary>The nearest enabled body on <paramref name="start"/> or one of its parents.</summary>
+    internal static Rigidbody? Nearest(GameObject start)
+    {
+        for (var owner = start; owner is not null; owner = owner.Parent)
+        {
+            var components = owner.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { IsActiveAndEnabled: true } body)
+                {
+                    return body;
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>World-space metres per second.</summary>
     public Vector3 Velocity { get; set; }
 

@@ -17,6 +17,9 @@ internal sealed class TriggerPairSet
         set => entries[index].Pair = value;
     }
 
+    /// <summary>The pair at <paramref name="index"/>, read in place.</summary>
+    public ref readonly TriggerPair PairAt(int index) => ref entries[index].Pair;
+
     public int IndexOf(long key)
     {
         for (var i = 0; i < Count; i++)

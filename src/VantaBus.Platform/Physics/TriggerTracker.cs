@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using VantaBus.Platform.Scenes;
 
 namespace VantaBus.Platform.Physics;
@@ -17,8 +18,11 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
 
     // Colliders that hold pairs, each found by that collider's own query.
     private readonly List<Collider> keepers = new(InitialCapacity);
-    private readonly List<Change> enters = new(InitialCapacity);
-    private readonly List<Change> exits = new(InitialCapacity);
+
+    // The step's enters and exits as they were found. They are put in order through their keys alone,
+    // plain numbers, so sorting moves no references.
+    private readonly List<Change> changes = new(InitialCapacity);
+    private ChangeKey[] order = new ChangeKey[InitialCapacity];
     private int step;
     private Action<TriggerPair>? ended;
     private Action<TriggerPair>? forgotten;
@@ -42,7 +46,7 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
 
         // A collider that is no longer on a body looked for nothing: its pairs are over, unless another
         // collider found the same pair this step.
-        ended ??= pair => exits.Add(new Change(pair, null, -1));
+        ended ??= pair => changes.Add(new Change(pair, null, -1));
         for (var k = keepers.Count - 1; k >= 0; k--)
         {
             var keeper = keepers[k];
@@ -128,13 +132,13 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         }
 
         var added = pairs.Count - before;
-        ended ??= pair => exits.Add(new Change(pair, null, -1));
+        ended ??= pair => changes.Add(new Change(pair, null, -1));
         var removed = pairs.RemoveUnstamped(step, ended);
 
         // What this step added is now at the end, after the pairs that went on.
         for (var i = pairs.Count - added; i < pairs.Count; i++)
         {
-            enters.Add(new Change(pairs[i], own, i));
+            changes.Add(new Change(pairs[i], own, i));
         }
 
         ActiveCount += added - removed;
@@ -154,16 +158,24 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
     {
         for (var i = 0; i < pairs.Count; i++)
         {
-            var pair = pairs[i];
+            ref readonly var pair = ref pairs.PairAt(i);
             var other = pair.First == own ? pair.Second : pair.First;
-            if (other.Placement != GridPlacement.None && Keeps(body, own, other) &&
-                other.WorldBounds.Intersects(own.WorldBounds) && BoxOverlap.Intersects(own.Box, other.Box))
+            if (other.Placement != GridPlacement.None && Keeps(body, own, other) && Overlap(own, other))
             {
                 pairs.Stamp(i, step);
                 other.Mark = seen;
             }
         }
     }
+
+    /// <summary>
+    /// Whether the boxes overlap where the grid's walk would meet them. Unturned boxes are their own
+    /// bounds, so their overlap alone says it; turned ones are tried on their bounds first.
+    /// </summary>
+    private static bool Overlap(Collider own, Collider other) =>
+        own.Box.IsAxisAligned && other.Box.IsAxisAligned
+            ? BoxOverlap.Intersects(own.Box, other.Box)
+            : other.WorldBounds.Intersects(own.WorldBounds) && BoxOverlap.Intersects(own.Box, other.Box);
 
     /// <summary>Whether the collider keeps a pair with the other one: a trigger between them, on two bodies, and from the lower serial when both move.</summary>
     private static bool Keeps(Rigidbody body, Collider own, Collider other) =>
@@ -201,34 +213,42 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
     /// </summary>
     private void QueueChanges()
     {
-        if (enters.Count == 0 && exits.Count == 0)
+        var count = changes.Count;
+        if (count == 0)
         {
             return;
         }
 
-        enters.Sort();
-        exits.Sort();
-        int i = 0, j = 0;
-        while (i < exits.Count || j < enters.Count)
+        if (order.Length < count)
         {
-            var compare = i >= exits.Count ? 1 : j >= enters.Count ? -1 : exits[i].Pair.Key.CompareTo(enters[j].Pair.Key);
-            if (compare < 0)
-            {
-                events.Add(new TriggerEvent(exits[i++].Pair, Enter: false));
-            }
-            else if (compare > 0)
-            {
-                events.Add(new TriggerEvent(enters[j++].Pair, Enter: true));
-            }
-            else
-            {
-                var moved = enters[j++];
-                moved.Keeper!.TriggerPairs![moved.Index] = exits[i++].Pair;
-            }
+            order = new ChangeKey[Math.Max(count, order.Length * 2)];
         }
 
-        enters.Clear();
-        exits.Clear();
+        var found = CollectionsMarshal.AsSpan(changes);
+        for (var i = 0; i < count; i++)
+        {
+            order[i] = new ChangeKey(found[i].Pair.Key, found[i].Keeper is not null, i);
+        }
+
+        var sorted = order.AsSpan(0, count);
+        sorted.Sort();
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var change = ref found[sorted[i].Index];
+            var enter = sorted[i].Enter;
+
+            // An exit sorts just before an enter of the same pair.
+            if (!enter && i + 1 < count && sorted[i + 1].Enter && sorted[i + 1].Key == sorted[i].Key)
+            {
+                ref readonly var moved = ref found[sorted[++i].Index];
+                moved.Keeper!.TriggerPairs![moved.Index] = change.Pair;
+                continue;
+            }
+
+            events.Add(new TriggerEvent(change.Pair, enter));
+        }
+
+        changes.Clear();
     }
 
     private bool CancelPendingEnter(long key)
@@ -275,13 +295,25 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         }
     }
 
+    /// <summary>A pair that began or ended this step; a beginning one says which collider keeps it, and where.</summary>
+    private readonly record struct Change(TriggerPair Pair, Collider? Keeper, int Index);
+
     /// <summary>
-    /// A pair that began or ended this step; a beginning one says which collider keeps it, and where. It
-    /// sorts by the pair's key, through the sort made for comparable structs, which calls no delegate.
+    /// Where a change goes in the step's order: by the pair's key, an exit before an enter of the same
+    /// pair, then as found. It sorts through the sort made for comparable structs, which calls no delegate.
     /// </summary>
-    private readonly record struct Change(TriggerPair Pair, Collider? Keeper, int Index) : IComparable<Change>
+    private readonly record struct ChangeKey(long Key, bool Enter, int Index) : IComparable<ChangeKey>
     {
-        public int CompareTo(Change other) => Pair.Key.CompareTo(other.Pair.Key);
+        public int CompareTo(ChangeKey other)
+        {
+            var byKey = Key.CompareTo(other.Key);
+            if (byKey != 0)
+            {
+                return byKey;
+            }
+
+            return Enter != other.Enter ? (Enter ? 1 : -1) : Index.CompareTo(other.Index);
+        }
     }
 
     /// <summary>Passes each collider the grid meets around one moving collider straight to the tracker.</summary>

@@ -35,6 +35,9 @@ public abstract class Component
 
     internal bool StartQueued { get; set; }
 
+    /// <summary>Its type overrides a trigger hook; the others are not called for every overlap.</summary>
+    internal bool HearsTriggers { get; set; }
+
     /// <summary>Made inside a deferred scope (a scene or template build) and not yet woken.</summary>
     internal bool Pending { get; set; }
 

@@ -1,9 +1,10 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using VantaBus.Platform.Physics;
 
 namespace VantaBus.Platform.Scenes;
 
-/// <summary>Which per-frame hooks a component type overrides, looked up once per type.</summary>
+/// <summary>Which per-frame and trigger hooks a component type overrides, looked up once per type.</summary>
 internal static class FrameHooks
 {
     private static readonly ConcurrentDictionary<Type, Hooks> ByType = new();
@@ -15,6 +16,7 @@ internal static class FrameHooks
         FixedUpdate = 1,
         Update = 2,
         LateUpdate = 4,
+        Triggers = 8,
     }
 
     public static Hooks Of(Type type) => ByType.GetOrAdd(type, static t => Find(t));
@@ -37,10 +39,16 @@ internal static class FrameHooks
             hooks |= Hooks.LateUpdate;
         }
 
+        if (Overrides(type, nameof(Component.OnTriggerEnter), typeof(Collider)) ||
+            Overrides(type, nameof(Component.OnTriggerExit), typeof(Collider)))
+        {
+            hooks |= Hooks.Triggers;
+        }
+
         return hooks;
     }
 
-    private static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+    private static bool Overrides(Type type, string method, params Type[] parameters) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters)
             ?.DeclaringType != typeof(Component);
 }

@@ -39,6 +39,7 @@ internal sealed class Lifecycle(GameHost host)
     public void Register(Component component)
     {
         var hooks = FrameHooks.Of(component.GetType());
+        component.HearsTriggers = (hooks & FrameHooks.Hooks.Triggers) != 0;
         if ((hooks & FrameHooks.Hooks.FixedUpdate) != 0)
         {
             fixedUpdates.Add(component);
@@ -185,7 +186,7 @@ internal sealed class Lifecycle(GameHost host)
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (!component.IsAlive || !component.Live)
+            if (!component.HearsTriggers || !component.IsAlive || !component.Live)
             {
                 continue;
             }

@@ -84,6 +84,33 @@ public sealed class RaycastTests
         Assert.Equal("Ground", scene.RayName(probe, -Vector3.UnitY, ignore: bus));
     }
 
+    [Theory]
+    [InlineData("child")]
+    [InlineData("put under it this frame")]
+    [InlineData("on a body of its own")]
+    [InlineData("body on the root's parent")]
+    [InlineData("body switched off")]
+    public void A_vehicle_passed_through_is_passed_through_whatever_holds_its_body(string how)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
+        var convoy = scene.Host.CreateObject("Convoy");
+        var bus = scene.Host.CreateObject("Bus", how == "body on the root's parent" ? convoy : null);
+        var body = PhysicsScene.Body(how == "body on the root's parent" ? convoy : bus, kinematic: true);
+        var roof = scene.Box("Roof", new Vector3(0f, 3f, 0f), new Vector3(2f, 0.2f, 10f), parent: how == "put under it this frame" ? null : bus);
+        var probe = new Vector3(0f, 10f, 0f);
+        scene.Steps(1);
+        switch (how)
+        {
+            case "put under it this frame": roof.GameObject.SetParent(bus); break;
+            case "on a body of its own": PhysicsScene.Body(roof.GameObject, kinematic: true); break;
+            case "body switched off": body.Enabled = false; break;
+        }
+
+        Assert.Equal("Ground", scene.RayName(probe, -Vector3.UnitY, ignore: bus));
+        Assert.Equal("Roof", scene.RayName(probe, -Vector3.UnitY));
+    }
+
     public static TheoryData<string> WaysToLeave => ["deactivate", "disable", "destroy"];
 
     [Theory]

@@ -153,6 +153,28 @@ public sealed class TriggerTests
         Assert.Equal(0, scene.World.TriggerPairCount);
     }
 
+    [Fact]
+    public void The_enters_and_exits_of_one_step_arrive_in_the_order_the_pairs_were_made()
+    {
+        // Two gates ahead of the bus and two beside them; one of them made after the bus.
+        scene.Box("A", new Vector3(0f, 0f, 0f), new Vector3(2f), trigger: true);
+        scene.Box("B", new Vector3(20f, 0f, 0f), new Vector3(2f), trigger: true);
+        scene.Box("C", new Vector3(0f, 0f, 10f), new Vector3(2f), trigger: true);
+        var bus = scene.Box("Bus", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 14f));
+        PhysicsScene.Body(bus.GameObject, kinematic: true);
+        scene.Box("D", new Vector3(20f, 0f, 10f), new Vector3(2f), trigger: true);
+        var log = PhysicsScene.Log(bus.GameObject);
+        scene.Steps(1);
+        Assert.Equal(["enter A", "enter C"], log.Entries);
+
+        // In one step the bus leaves A and C and meets B and D: each pair's event in turn, exits among enters.
+        log.Entries.Clear();
+        bus.Transform.Position = new Vector3(20f, 0f, 5f);
+        scene.Steps(1);
+        Assert.Equal(["exit A", "enter B", "exit C", "enter D"], log.Entries);
+        Assert.Equal(2, scene.World.TriggerPairCount);
+    }
+
     [Theory]
     [InlineData("stops being a trigger")]
     [InlineData("moves clear")]
