@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace VantaBus.Platform.Physics;
 
@@ -17,21 +18,32 @@ internal static class BoxOverlap
     private const float Epsilon = 1e-6f;
 
     /// <summary>
-    /// With both boxes unturned every cosine is one or zero, and the face tests come down to three, to the
-    /// last bit. That case is small enough to be built into the trigger search; the rest is a call.
+    /// Two unturned boxes are their own bounds, and they overlap when their bounds do, more than touching.
+    /// That case is small enough to be built into the trigger search; the rest is a call.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Intersects(in OrientedBox a, in OrientedBox b)
     {
         if (a.IsAxisAligned && b.IsAxisAligned)
         {
-            var offset = b.Center - a.Center;
-            var ea = a.HalfExtents;
-            var eb = b.HalfExtents;
-            return !(Apart(offset.X, ea.X, eb.X) || Apart(offset.Y, ea.Y, eb.Y) || Apart(offset.Z, ea.Z, eb.Z));
+            return BoundsOverlap(
+                (a.Center - a.HalfExtents).AsVector128(), (a.Center + a.HalfExtents).AsVector128(),
+                (b.Center - b.HalfExtents).AsVector128(), (b.Center + b.HalfExtents).AsVector128());
         }
 
         return IntersectsTurned(a, b);
+    }
+
+    /// <summary>
+    /// Whether two boxes given by their corners overlap, touching not counted; the fourth lanes are left
+    /// out. The corners are worked out as an unturned box's bounds are, so the grid's copy of those bounds
+    /// gives the same answer as the box.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool BoundsOverlap(Vector128<float> aMin, Vector128<float> aMax, Vector128<float> bMin, Vector128<float> bMax)
+    {
+        var inside = Vector128.LessThan(aMin, bMax) & Vector128.GreaterThan(aMax, bMin);
+        return (inside.ExtractMostSignificantBits() & 7) == 7;
     }
 
     private static bool IntersectsTurned(in OrientedBox a, in OrientedBox b)

@@ -20,11 +20,12 @@ public abstract class Collider : Component
 
     // The cells in Cells, in the order the grid walks them, so the collider's own neighbourhood is read
     // without looking its cells up again; only the first CellListCount count. With them, whether it was
-    // placed as one on a body, and its bounds then.
+    // placed as one on a body, its bounds then and whether its box was unturned.
     internal GridCell[] CellLists = [];
     internal int CellListCount;
     internal bool PlacedMoving;
     internal Bounds PlacedBounds;
+    internal bool PlacedUnturned;
 
     // The trigger pairs this collider found in its last step on a body, and that step's number.
     internal TriggerPairSet? TriggerPairs;

@@ -63,7 +63,7 @@ internal sealed class GridCell
         Array.Copy(still, low, still, low + 1, StillCount - low);
         Array.Copy(stillBounds, low, stillBounds, low + 1, StillCount - low);
         still[low] = collider;
-        stillBounds[low] = new CellBox(collider.WorldBounds);
+        stillBounds[low] = new CellBox(collider.WorldBounds, collider.Box.IsAxisAligned);
         StillCount++;
     }
 
@@ -120,7 +120,13 @@ internal sealed class GridCell
             var start = next;
             for (var hits = StillMeeting(box, bounds.Min.Y, ref next); hits != 0; hits &= hits - 1)
             {
-                var collider = still[start + BitOperations.TrailingZeroCount(hits)];
+                var index = start + BitOperations.TrailingZeroCount(hits);
+                var collider = still[index];
+                if (sink.MeetStill(collider, stillBounds[index]))
+                {
+                    continue;
+                }
+
                 if (collider.Mark != seen)
                 {
                     collider.Mark = seen;

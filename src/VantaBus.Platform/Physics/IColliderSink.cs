@@ -7,4 +7,10 @@ namespace VantaBus.Platform.Physics;
 internal interface IColliderSink
 {
     void Meet(Collider collider);
+
+    /// <summary>
+    /// Offered first each still collider met in a cell, with the cell's copy of its bounds; true when the
+    /// sink dealt with it from that alone, so that it is neither marked nor met.
+    /// </summary>
+    bool MeetStill(Collider collider, in CellBox placed);
 }

@@ -47,7 +47,7 @@ internal sealed class SpatialGrid
         // A still collider's cells hold a copy of its bounds, so it is placed again whenever they change.
         var moving = collider.Body is not null;
         if (collider.Placement == GridPlacement.Cells && span == collider.Cells && collider.PlacedMoving == moving &&
-            (moving || collider.PlacedBounds == bounds))
+            (moving || (collider.PlacedBounds == bounds && collider.PlacedUnturned == collider.Box.IsAxisAligned)))
         {
             return;
         }
@@ -86,6 +86,7 @@ internal sealed class SpatialGrid
         collider.CellListCount = count;
         collider.PlacedMoving = moving;
         collider.PlacedBounds = bounds;
+        collider.PlacedUnturned = collider.Box.IsAxisAligned;
 
         collider.Cells = span;
         collider.Placement = GridPlacement.Cells;
@@ -226,5 +227,7 @@ internal sealed class SpatialGrid
     private readonly struct ListSink(List<Collider> results) : IColliderSink
     {
         public void Meet(Collider collider) => results.Add(collider);
+
+        public bool MeetStill(Collider collider, in CellBox placed) => false;
     }
 }

@@ -20,6 +20,20 @@ internal sealed class TriggerPairSet
     /// <summary>The pair at <paramref name="index"/>, read in place.</summary>
     public ref readonly TriggerPair PairAt(int index) => ref entries[index].Pair;
 
+    /// <summary>Where the pair with <paramref name="other"/> is, or -1; the pairs are all this set's collider's, so the other side alone finds one.</summary>
+    public int IndexOf(Collider other)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            if (entries[i].Pair.Involves(other))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     public int IndexOf(long key)
     {
         for (var i = 0; i < Count; i++)

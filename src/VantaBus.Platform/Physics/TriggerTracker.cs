@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using VantaBus.Platform.Scenes;
 
 namespace VantaBus.Platform.Physics;
@@ -150,16 +151,24 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
     }
 
     /// <summary>
-    /// Stamps each pair of the collider that the grid's walk would meet and stamp again: the other side
-    /// still in the grid, its bounds and box still meeting the collider's, and the pair still this
-    /// collider's to keep. A pair that fails is left to the walk, which ends it or finds it as before.
+    /// Stamps each pair with a moving collider that the grid's walk would meet and stamp again: the other
+    /// side still in the grid, its bounds and box still meeting the collider's, and the pair still this
+    /// collider's to keep. A pair that fails is left to the walk, which ends it or finds it as before. So
+    /// are the pairs whose other side stood still when they began: the walk confirms those from the cell's
+    /// copy of its bounds (<see cref="MeetStill"/>), or meets them as before once they move.
     /// </summary>
     private void Confirm(Rigidbody body, Collider own, TriggerPairSet pairs, int seen)
     {
         for (var i = 0; i < pairs.Count; i++)
         {
             ref readonly var pair = ref pairs.PairAt(i);
-            var other = pair.First == own ? pair.Second : pair.First;
+            var ownIsFirst = pair.First == own;
+            if ((ownIsFirst ? pair.SecondBody : pair.FirstBody) is null)
+            {
+                continue;
+            }
+
+            var other = ownIsFirst ? pair.Second : pair.First;
             if (other.Placement != GridPlacement.None && Keeps(body, own, other) && Overlap(own, other))
             {
                 pairs.Stamp(i, step);
@@ -176,6 +185,31 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         own.Box.IsAxisAligned && other.Box.IsAxisAligned
             ? BoxOverlap.Intersects(own.Box, other.Box)
             : other.WorldBounds.Intersects(own.WorldBounds) && BoxOverlap.Intersects(own.Box, other.Box);
+
+    /// <summary>
+    /// Confirms a pair with a still collider the walk met, reading the collider only when its box is turned
+    /// or the search's own is not a trigger: a still collider sits in the cells while it neither moves nor
+    /// changes, with its bounds as they are, and one on no body makes a pair whenever either is a trigger.
+    /// A collider this one has no pair with is left to <see cref="Meet"/>.
+    /// </summary>
+    private bool MeetStill(Collider own, Collider other, in CellBox placed)
+    {
+        var at = own.TriggerPairs?.IndexOf(other) ?? -1;
+        if (at < 0)
+        {
+            return false;
+        }
+
+        var overlaps = own.Box.IsAxisAligned && placed.IsUnturned
+            ? BoxOverlap.BoundsOverlap(own.WorldBounds.Min.AsVector128(), own.WorldBounds.Max.AsVector128(), placed.Min, placed.Max)
+            : BoxOverlap.Intersects(own.Box, other.Box);
+        if (overlaps && (own.IsTrigger || other.IsTrigger))
+        {
+            own.TriggerPairs!.Stamp(at, step);
+        }
+
+        return true;
+    }
 
     /// <summary>Whether the collider keeps a pair with the other one: a trigger between them, on two bodies, and from the lower serial when both move.</summary>
     private static bool Keeps(Rigidbody body, Collider own, Collider other) =>
@@ -320,5 +354,7 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
     private readonly struct PairFinder(TriggerTracker tracker, Rigidbody body, Collider own) : IColliderSink
     {
         public void Meet(Collider collider) => tracker.Meet(body, own, collider);
+
+        public bool MeetStill(Collider collider, in CellBox placed) => tracker.MeetStill(own, collider, placed);
     }
 }

@@ -213,6 +213,22 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_bus_that_turns_away_from_a_square_gate_leaves_it_though_its_bounds_still_meet_it()
+    {
+        // The gate's end lies in the bus's corner; turned by 45 degrees the bus is a diamond that misses it.
+        scene.Box("Gate", new Vector3(1.8f, 0f, 0.9f), new Vector3(2f, 2f, 0.2f), trigger: true);
+        var bus = scene.Box("Bus", Vector3.Zero, new Vector3(2f));
+        PhysicsScene.Body(bus.GameObject, kinematic: true);
+        var busLog = PhysicsScene.Log(bus.GameObject);
+        scene.Steps(3);
+        Assert.Equal(["enter Gate"], busLog.Entries);
+
+        bus.Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
+        scene.Steps(3);
+        Assert.Equal(["enter Gate", "exit Gate"], busLog.Entries);
+    }
+
+    [Fact]
     public void A_still_trigger_raised_above_the_road_meets_the_body_that_comes_under_it()
     {
         // The road is under everything; a still barrier that rises out of it must still meet a body
