@@ -17,6 +17,7 @@ internal sealed class GridCell
 
     private Collider[] still = new Collider[Capacity];
     private CellBox[] stillBounds = new CellBox[Capacity];
+    private UnturnedBox[] stillBoxes = new UnturnedBox[Capacity];
 
     public int StillCount { get; private set; }
 
@@ -29,6 +30,9 @@ internal sealed class GridCell
 
     /// <summary>The bounds of <see cref="Still"/>, as they were placed.</summary>
     public CellBox[] StillBounds => stillBounds;
+
+    /// <summary>The boxes of <see cref="Still"/> as placed, for those whose bounds say they are unturned.</summary>
+    public UnturnedBox[] StillBoxes => stillBoxes;
 
     public void Add(Collider collider, bool moving)
     {
@@ -58,12 +62,15 @@ internal sealed class GridCell
         {
             Array.Resize(ref still, StillCount * 2);
             Array.Resize(ref stillBounds, StillCount * 2);
+            Array.Resize(ref stillBoxes, StillCount * 2);
         }
 
         Array.Copy(still, low, still, low + 1, StillCount - low);
         Array.Copy(stillBounds, low, stillBounds, low + 1, StillCount - low);
+        Array.Copy(stillBoxes, low, stillBoxes, low + 1, StillCount - low);
         still[low] = collider;
-        stillBounds[low] = new CellBox(collider.WorldBounds, collider.Box.IsAxisAligned);
+        stillBounds[low] = new CellBox(collider.WorldBounds, collider.Box.IsAxisAligned, collider.IsTrigger);
+        stillBoxes[low] = new UnturnedBox(collider.Box.Center, collider.Box.HalfExtents);
         StillCount++;
     }
 
@@ -78,6 +85,7 @@ internal sealed class GridCell
         StillCount--;
         Array.Copy(still, index + 1, still, index, StillCount - index);
         Array.Copy(stillBounds, index + 1, stillBounds, index, StillCount - index);
+        Array.Copy(stillBoxes, index + 1, stillBoxes, index, StillCount - index);
         still[StillCount] = null!;
         return true;
     }
