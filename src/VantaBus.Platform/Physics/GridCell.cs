@@ -19,11 +19,16 @@ internal sealed class GridCell
     private CellBox[] stillBounds = new CellBox[Capacity];
     private UnturnedBox[] stillBoxes = new UnturnedBox[Capacity];
 
+    private Collider[] movers = new Collider[Capacity];
+
     public int StillCount { get; private set; }
 
-    public List<Collider> Moving { get; } = new(Capacity);
+    /// <summary>The colliders on bodies, in the order they came; only the first <see cref="MovingCount"/> count.</summary>
+    public Collider[] Moving => movers;
 
-    public int Count => StillCount + Moving.Count;
+    public int MovingCount { get; private set; }
+
+    public int Count => StillCount + MovingCount;
 
     /// <summary>The still colliders, highest top first; only the first <see cref="StillCount"/> count.</summary>
     public Collider[] Still => still;
@@ -38,7 +43,12 @@ internal sealed class GridCell
     {
         if (moving)
         {
-            Moving.Add(collider);
+            if (MovingCount == movers.Length)
+            {
+                Array.Resize(ref movers, MovingCount * 2);
+            }
+
+            movers[MovingCount++] = collider;
             return;
         }
 
@@ -79,7 +89,7 @@ internal sealed class GridCell
         var index = Array.IndexOf(still, collider, 0, StillCount);
         if (index < 0)
         {
-            return Moving.Remove(collider);
+            return RemoveMoving(collider);
         }
 
         StillCount--;
@@ -87,6 +97,20 @@ internal sealed class GridCell
         Array.Copy(stillBounds, index + 1, stillBounds, index, StillCount - index);
         Array.Copy(stillBoxes, index + 1, stillBoxes, index, StillCount - index);
         still[StillCount] = null!;
+        return true;
+    }
+
+    private bool RemoveMoving(Collider collider)
+    {
+        var index = Array.IndexOf(movers, collider, 0, MovingCount);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        MovingCount--;
+        Array.Copy(movers, index + 1, movers, index, MovingCount - index);
+        movers[MovingCount] = null!;
         return true;
     }
 
@@ -143,10 +167,9 @@ internal sealed class GridCell
             }
         }
 
-        var moving = Moving;
-        for (var i = 0; i < moving.Count; i++)
+        for (var i = 0; i < MovingCount; i++)
         {
-            SpatialGrid.Collect(moving[i], bounds, seen, ref sink);
+            SpatialGrid.Collect(movers[i], bounds, seen, ref sink);
         }
     }
 }

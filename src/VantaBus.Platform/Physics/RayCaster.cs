@@ -166,7 +166,7 @@ internal sealed class RayCaster(SpatialGrid grid)
         }
 
         var moving = cell.Moving;
-        for (var i = 0; i < moving.Count; i++)
+        for (var i = 0; i < cell.MovingCount; i++)
         {
             Test(moving[i]);
         }
