@@ -29,7 +29,7 @@ public abstract class Collider : Component
     internal bool PlacedTrigger;
 
     // The trigger pairs this collider found in its last step on a body, and that step's number.
-    internal TriggerPairSet? TriggerPairs;
+    internal TriggerPairSet TriggerPairs;
     internal int TriggerStep;
     internal bool IsTriggerKeeper;
 

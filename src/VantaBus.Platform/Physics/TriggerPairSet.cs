@@ -3,29 +3,30 @@ namespace VantaBus.Platform.Physics;
 /// <summary>
 /// The trigger pairs one collider keeps, each with the last step that found it. A pair that goes on is
 /// only stamped again; a body meets a handful at a time, so looking one up is a short walk over one
-/// array, the step's number next to each pair.
+/// array, the step's number next to each pair. It lives inside its collider, so a step reaches the pairs
+/// straight from the collider it has in hand; the array comes with the first pair.
 /// </summary>
-internal sealed class TriggerPairSet
+internal struct TriggerPairSet
 {
-    private Entry[] entries = new Entry[4];
+    private Entry[]? entries;
 
     public int Count { get; private set; }
 
-    public TriggerPair this[int index]
+    public readonly TriggerPair this[int index]
     {
-        get => entries[index].Pair;
-        set => entries[index].Pair = value;
+        get => entries![index].Pair;
+        set => entries![index].Pair = value;
     }
 
     /// <summary>The pair at <paramref name="index"/>, read in place.</summary>
-    public ref readonly TriggerPair PairAt(int index) => ref entries[index].Pair;
+    public readonly ref readonly TriggerPair PairAt(int index) => ref entries![index].Pair;
 
     /// <summary>Where the pair with <paramref name="other"/> is, or -1; the pairs are all this set's collider's, so the other side alone finds one.</summary>
-    public int IndexOf(Collider other)
+    public readonly int IndexOf(Collider other)
     {
         for (var i = 0; i < Count; i++)
         {
-            if (entries[i].Pair.Involves(other))
+            if (entries![i].Pair.Involves(other))
             {
                 return i;
             }
@@ -34,11 +35,11 @@ internal sealed class TriggerPairSet
         return -1;
     }
 
-    public int IndexOf(long key)
+    public readonly int IndexOf(long key)
     {
         for (var i = 0; i < Count; i++)
         {
-            if (entries[i].Pair.Key == key)
+            if (entries![i].Pair.Key == key)
             {
                 return i;
             }
@@ -47,10 +48,11 @@ internal sealed class TriggerPairSet
         return -1;
     }
 
-    public void Stamp(int index, int step) => entries[index].Found = step;
+    public readonly void Stamp(int index, int step) => entries![index].Found = step;
 
     public void Add(in TriggerPair pair, int step)
     {
+        entries ??= new Entry[4];
         if (Count == entries.Length)
         {
             Array.Resize(ref entries, Count * 2);
@@ -65,7 +67,7 @@ internal sealed class TriggerPairSet
         var kept = 0;
         for (var i = 0; i < Count; i++)
         {
-            if (entries[i].Found != step)
+            if (entries![i].Found != step)
             {
                 ended(entries[i].Pair);
                 continue;
@@ -88,7 +90,7 @@ internal sealed class TriggerPairSet
         var kept = 0;
         for (var i = 0; i < Count; i++)
         {
-            if (entries[i].Pair.Involves(collider))
+            if (entries![i].Pair.Involves(collider))
             {
                 ended(entries[i].Pair);
                 continue;
@@ -110,7 +112,7 @@ internal sealed class TriggerPairSet
         var removed = Count - kept;
         if (removed > 0)
         {
-            Array.Clear(entries, kept, removed);
+            Array.Clear(entries!, kept, removed);
             Count = kept;
         }
 

@@ -51,7 +51,7 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         for (var k = keepers.Count - 1; k >= 0; k--)
         {
             var keeper = keepers[k];
-            var pairs = keeper.TriggerPairs!;
+            ref var pairs = ref keeper.TriggerPairs;
             if (keeper.TriggerStep != step)
             {
                 ActiveCount -= pairs.RemoveUnstamped(step, ended);
@@ -81,7 +81,7 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
 
         foreach (var keeper in keepers)
         {
-            ActiveCount -= keeper.TriggerPairs!.RemoveInvolving(collider, forgotten);
+            ActiveCount -= keeper.TriggerPairs.RemoveInvolving(collider, forgotten);
         }
     }
 
@@ -113,7 +113,7 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
     private void Update(Rigidbody body, Collider own)
     {
         own.TriggerStep = step;
-        var before = own.TriggerPairs?.Count ?? 0;
+        var before = own.TriggerPairs.Count;
 
         // The pairs that go on are confirmed straight from their other side, which is then marked so the
         // grid's walk passes over it, as it does the collider itself; the walk only looks for new ones.
@@ -121,13 +121,13 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         own.Mark = seen;
         if (before > 0)
         {
-            Confirm(body, own, own.TriggerPairs!, seen);
+            Confirm(body, own, ref own.TriggerPairs, seen);
         }
 
         var finder = new PairFinder(this, body, own);
         grid.QueryAround(own, seen, ref finder);
-        var pairs = own.TriggerPairs;
-        if (pairs is null)
+        ref var pairs = ref own.TriggerPairs;
+        if (pairs.Count == 0 && before == 0)
         {
             return;
         }
@@ -157,7 +157,7 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
     /// are the pairs whose other side stood still when they began: the walk confirms those from the cell's
     /// copy of its bounds (<see cref="MeetStill"/>), or meets them as before once they move.
     /// </summary>
-    private void Confirm(Rigidbody body, Collider own, TriggerPairSet pairs, int seen)
+    private void Confirm(Rigidbody body, Collider own, ref TriggerPairSet pairs, int seen)
     {
         for (var i = 0; i < pairs.Count; i++)
         {
@@ -194,7 +194,7 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
     /// </summary>
     private bool MeetStill(Collider own, Collider other, in CellBox placed)
     {
-        var at = own.TriggerPairs?.IndexOf(other) ?? -1;
+        var at = own.TriggerPairs.IndexOf(other);
         if (at < 0)
         {
             return false;
@@ -205,7 +205,7 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
             : BoxOverlap.Intersects(own.Box, other.Box);
         if (overlaps && (own.IsTrigger || other.IsTrigger))
         {
-            own.TriggerPairs!.Stamp(at, step);
+            own.TriggerPairs.Stamp(at, step);
         }
 
         return true;
@@ -227,15 +227,14 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         var key = own.Serial < other.Serial
             ? ((long)own.Serial << 32) | (uint)other.Serial
             : ((long)other.Serial << 32) | (uint)own.Serial;
-        var pairs = own.TriggerPairs;
-        var at = pairs?.IndexOf(key) ?? -1;
+        ref var pairs = ref own.TriggerPairs;
+        var at = pairs.IndexOf(key);
         if (at >= 0)
         {
-            pairs!.Stamp(at, step);
+            pairs.Stamp(at, step);
             return;
         }
 
-        pairs ??= own.TriggerPairs = new TriggerPairSet();
         pairs.Add(own.Serial < other.Serial
             ? new TriggerPair(own, other, body, other.Body)
             : new TriggerPair(other, own, other.Body, body), step);
@@ -275,7 +274,7 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
             if (!enter && i + 1 < count && sorted[i + 1].Enter && sorted[i + 1].Key == sorted[i].Key)
             {
                 ref readonly var moved = ref found[sorted[++i].Index];
-                moved.Keeper!.TriggerPairs![moved.Index] = change.Pair;
+                moved.Keeper!.TriggerPairs[moved.Index] = change.Pair;
                 continue;
             }
 
