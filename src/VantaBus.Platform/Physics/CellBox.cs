@@ -6,29 +6,23 @@ namespace VantaBus.Platform.Physics;
 /// <summary>
 /// Bounds as the grid keeps them for its scans: each corner in one full vector, so a test is two loads and
 /// two compares instead of assembling three-float vectors for every box read. The fourth lanes say whether
-/// the box is unturned, and so the same as its bounds, and whether it is a trigger: those flags in the upper
-/// corner and their negation in the lower, which no test of boxes that meet can tell apart.
+/// the box is unturned, and so the same as its bounds: minus one and one if so, else zero, which no test
+/// of boxes that meet can tell apart.
 /// </summary>
 internal readonly struct CellBox
 {
     public readonly Vector128<float> Min;
     public readonly Vector128<float> Max;
 
-    private const int Unturned = 1;
-    private const int Trigger = 2;
-
-    public CellBox(in Bounds bounds, bool unturned = false, bool trigger = false)
+    public CellBox(in Bounds bounds, bool unturned = false)
     {
-        var flags = (unturned ? Unturned : 0) | (trigger ? Trigger : 0);
-        Min = bounds.Min.AsVector128().WithElement(3, -flags);
-        Max = bounds.Max.AsVector128().WithElement(3, flags);
+        Min = bounds.Min.AsVector128().WithElement(3, unturned ? -1f : 0f);
+        Max = bounds.Max.AsVector128().WithElement(3, unturned ? 1f : 0f);
     }
 
     public float Top => Max.GetElement(1);
 
-    public bool IsUnturned => ((int)Max.GetElement(3) & Unturned) != 0;
-
-    public bool IsTrigger => ((int)Max.GetElement(3) & Trigger) != 0;
+    public bool IsUnturned => Max.GetElement(3) > 0f;
 
     /// <summary>
     /// One when the boxes meet, touching included, as with <see cref="Bounds.Intersects"/>; else zero. It

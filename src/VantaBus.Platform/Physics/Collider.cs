@@ -20,34 +20,19 @@ public abstract class Collider : Component
 
     // The cells in Cells, in the order the grid walks them, so the collider's own neighbourhood is read
     // without looking its cells up again; only the first CellListCount count. With them, whether it was
-    // placed as one on a body, its bounds then, whether its box was unturned and whether it was a trigger.
+    // placed as one on a body, its bounds then and whether its box was unturned.
     internal GridCell[] CellLists = [];
     internal int CellListCount;
     internal bool PlacedMoving;
     internal Bounds PlacedBounds;
     internal bool PlacedUnturned;
-    internal bool PlacedTrigger;
 
     // The trigger pairs this collider found in its last step on a body, and that step's number.
     internal TriggerPairSet TriggerPairs;
     internal int TriggerStep;
     internal bool IsTriggerKeeper;
 
-    private bool isTrigger;
-
-    /// <summary>A trigger reports overlaps and stops nothing; the grid keeps a copy of it, so a change places the collider again.</summary>
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set
-        {
-            if (isTrigger != value)
-            {
-                isTrigger = value;
-                MarkShapeChanged();
-            }
-        }
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>The nearest enabled rigid body on this object or one of its parents.</summary>
     public Rigidbody? AttachedBody => FindBody();

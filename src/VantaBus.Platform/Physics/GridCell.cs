@@ -17,7 +17,6 @@ internal sealed class GridCell
 
     private Collider[] still = new Collider[Capacity];
     private CellBox[] stillBounds = new CellBox[Capacity];
-    private UnturnedBox[] stillBoxes = new UnturnedBox[Capacity];
 
     private Collider[] movers = new Collider[Capacity];
 
@@ -35,9 +34,6 @@ internal sealed class GridCell
 
     /// <summary>The bounds of <see cref="Still"/>, as they were placed.</summary>
     public CellBox[] StillBounds => stillBounds;
-
-    /// <summary>The boxes of <see cref="Still"/> as placed, for those whose bounds say they are unturned.</summary>
-    public UnturnedBox[] StillBoxes => stillBoxes;
 
     public void Add(Collider collider, bool moving)
     {
@@ -72,15 +68,12 @@ internal sealed class GridCell
         {
             Array.Resize(ref still, StillCount * 2);
             Array.Resize(ref stillBounds, StillCount * 2);
-            Array.Resize(ref stillBoxes, StillCount * 2);
         }
 
         Array.Copy(still, low, still, low + 1, StillCount - low);
         Array.Copy(stillBounds, low, stillBounds, low + 1, StillCount - low);
-        Array.Copy(stillBoxes, low, stillBoxes, low + 1, StillCount - low);
         still[low] = collider;
-        stillBounds[low] = new CellBox(collider.WorldBounds, collider.Box.IsAxisAligned, collider.IsTrigger);
-        stillBoxes[low] = new UnturnedBox(collider.Box.Center, collider.Box.HalfExtents);
+        stillBounds[low] = new CellBox(collider.WorldBounds, collider.Box.IsAxisAligned);
         StillCount++;
     }
 
@@ -95,7 +88,6 @@ internal sealed class GridCell
         StillCount--;
         Array.Copy(still, index + 1, still, index, StillCount - index);
         Array.Copy(stillBounds, index + 1, stillBounds, index, StillCount - index);
-        Array.Copy(stillBoxes, index + 1, stillBoxes, index, StillCount - index);
         still[StillCount] = null!;
         return true;
     }

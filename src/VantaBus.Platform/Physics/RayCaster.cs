@@ -132,7 +132,6 @@ internal sealed class RayCaster(SpatialGrid grid)
         var reach = new CellBox(Reach());
         var still = cell.Still;
         var stillBounds = cell.StillBounds;
-        var stillBoxes = cell.StillBoxes;
         for (var next = 0; next < cell.StillCount;)
         {
             // Most boxes in a cell lie clear of the ray's own box, which is the cheaper test. The limit only
@@ -142,22 +141,6 @@ internal sealed class RayCaster(SpatialGrid grid)
             {
                 var i = start + BitOperations.TrailingZeroCount(hits);
                 ref readonly var bounds = ref stillBounds[i];
-
-                // An unturned still box is its bounds, and the cell knows whether it is a trigger: the
-                // nearest hit needs nothing else of it. A box met again in a later cell gives the same hit.
-                if (all is null && bounds.IsUnturned && (ignoreRoot is null || ignoreRootOnBody))
-                {
-                    if ((includeTriggers || !bounds.IsTrigger) &&
-                        stillBoxes[i].Raycast(origin, direction, limit, out var distance, out var normal))
-                    {
-                        nearest = new RaycastHit(origin + direction * distance, normal, distance, still[i]);
-                        found = true;
-                        limit = distance;
-                    }
-
-                    continue;
-                }
-
                 if (Meets(bounds.Min.AsVector3(), bounds.Max.AsVector3()))
                 {
                     Test(still[i], boundsMet: true);

@@ -47,8 +47,7 @@ internal sealed class SpatialGrid
         // A still collider's cells hold a copy of its bounds, so it is placed again whenever they change.
         var moving = collider.Body is not null;
         if (collider.Placement == GridPlacement.Cells && span == collider.Cells && collider.PlacedMoving == moving &&
-            (moving || (collider.PlacedBounds == bounds && collider.PlacedUnturned == collider.Box.IsAxisAligned &&
-                collider.PlacedTrigger == collider.IsTrigger)))
+            (moving || (collider.PlacedBounds == bounds && collider.PlacedUnturned == collider.Box.IsAxisAligned)))
         {
             return;
         }
@@ -88,7 +87,6 @@ internal sealed class SpatialGrid
         collider.PlacedMoving = moving;
         collider.PlacedBounds = bounds;
         collider.PlacedUnturned = collider.Box.IsAxisAligned;
-        collider.PlacedTrigger = collider.IsTrigger;
 
         collider.Cells = span;
         collider.Placement = GridPlacement.Cells;
