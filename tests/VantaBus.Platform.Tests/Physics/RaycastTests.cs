@@ -71,6 +71,21 @@ public sealed class RaycastTests
         Assert.Equal(expected, scene.RayName(Vector3.Zero, Forward, triggers: includeTriggers));
     }
 
+    [Theory]
+    [InlineData(true, "Solid")]
+    [InlineData(false, "Gate")]
+    public void A_box_that_changes_to_or_from_a_trigger_is_hit_as_it_is_now(bool becomesTrigger, string expected)
+    {
+        var scene = new PhysicsScene();
+        var gate = scene.Box("Gate", new Vector3(0f, 0f, 5f), new Vector3(4f), trigger: !becomesTrigger);
+        scene.Box("Solid", new Vector3(0f, 0f, 15f), new Vector3(4f));
+        Assert.NotNull(scene.RayName(Vector3.Zero, Forward));
+
+        gate.IsTrigger = becomesTrigger;
+
+        Assert.Equal(expected, scene.RayName(Vector3.Zero, Forward));
+    }
+
     [Fact]
     public void The_ignored_root_and_everything_below_it_are_passed_through()
     {
