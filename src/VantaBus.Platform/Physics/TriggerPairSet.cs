@@ -10,12 +10,24 @@ internal struct TriggerPairSet
 {
     private Entry[]? entries;
 
+    // How many pairs the step numbered stampStep has found so far: a step that found them all has
+    // nothing to remove.
+    private int stampStep;
+    private int stamped;
+
     public int Count { get; private set; }
 
-    public readonly TriggerPair this[int index]
+    /// <summary>How many of the pairs began with a body on both sides; the others began with a collider that stands still.</summary>
+    public int Moving { get; private set; }
+
+    public TriggerPair this[int index]
     {
-        get => entries![index].Pair;
-        set => entries![index].Pair = value;
+        readonly get => entries![index].Pair;
+        set
+        {
+            Moving += (OnBodies(value) ? 1 : 0) - (OnBodies(entries![index].Pair) ? 1 : 0);
+            entries[index].Pair = value;
+        }
     }
 
     /// <summary>The pair at <paramref name="index"/>, read in place.</summary>
@@ -48,7 +60,15 @@ internal struct TriggerPairSet
         return -1;
     }
 
-    public readonly void Stamp(int index, int step) => entries![index].Found = step;
+    public void Stamp(int index, int step)
+    {
+        ref var found = ref entries![index].Found;
+        if (found != step)
+        {
+            found = step;
+            NoteFound(step);
+        }
+    }
 
     public void Add(in TriggerPair pair, int step)
     {
@@ -59,16 +79,24 @@ internal struct TriggerPairSet
         }
 
         entries[Count++] = new Entry { Pair = pair, Found = step };
+        Moving += OnBodies(pair) ? 1 : 0;
+        NoteFound(step);
     }
 
     /// <summary>Drops, in order, the pairs this step did not find, handing each to <paramref name="ended"/>; the rest keep their order.</summary>
     public int RemoveUnstamped(int step, Action<TriggerPair> ended)
     {
+        if (stampStep == step && stamped == Count)
+        {
+            return 0;
+        }
+
         var kept = 0;
         for (var i = 0; i < Count; i++)
         {
             if (entries![i].Found != step)
             {
+                Moving -= OnBodies(entries[i].Pair) ? 1 : 0;
                 ended(entries[i].Pair);
                 continue;
             }
@@ -87,11 +115,13 @@ internal struct TriggerPairSet
     /// <summary>Drops, in order, the pairs that involve <paramref name="collider"/>, handing each to <paramref name="ended"/>.</summary>
     public int RemoveInvolving(Collider collider, Action<TriggerPair> ended)
     {
+        stampStep = 0;
         var kept = 0;
         for (var i = 0; i < Count; i++)
         {
             if (entries![i].Pair.Involves(collider))
             {
+                Moving -= OnBodies(entries[i].Pair) ? 1 : 0;
                 ended(entries[i].Pair);
                 continue;
             }
@@ -105,6 +135,19 @@ internal struct TriggerPairSet
         }
 
         return Shrink(kept);
+    }
+
+    private static bool OnBodies(in TriggerPair pair) => pair.FirstBody is not null && pair.SecondBody is not null;
+
+    private void NoteFound(int step)
+    {
+        if (stampStep != step)
+        {
+            stampStep = step;
+            stamped = 0;
+        }
+
+        stamped++;
     }
 
     private int Shrink(int kept)

@@ -119,7 +119,7 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         // grid's walk passes over it, as it does the collider itself; the walk only looks for new ones.
         var seen = grid.NextMark();
         own.Mark = seen;
-        if (before > 0)
+        if (own.TriggerPairs.Moving > 0)
         {
             Confirm(body, own, ref own.TriggerPairs, seen);
         }
