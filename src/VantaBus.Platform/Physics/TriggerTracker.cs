@@ -115,8 +115,9 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
         own.TriggerStep = step;
         var before = own.TriggerPairs.Count;
 
-        // The pairs that go on are confirmed straight from their other side, which is then marked so the
-        // grid's walk passes over it, as it does the collider itself; the walk only looks for new ones.
+        // The pairs with moving colliders that go on are confirmed straight from their other side, which is
+        // then marked so the grid's walk passes over it, as it does the collider itself; the pairs with still
+        // ones are confirmed as the walk meets them in their cells, and the walk finds the new ones.
         var seen = grid.NextMark();
         own.Mark = seen;
         if (own.TriggerPairs.Moving > 0)
