@@ -323,7 +323,7 @@ internal sealed class TriggerTracker(GameHost host, SpatialGrid grid)
 
     private void SendTo(GameObject receiver, Collider other, bool enter)
     {
-        if (receiver.IsAlive)
+        if (receiver.IsAlive && receiver.HearsTriggers)
         {
             host.Lifecycle.SendTrigger(receiver, other, enter);
         }

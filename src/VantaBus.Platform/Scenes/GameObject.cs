@@ -35,6 +35,9 @@ public sealed class GameObject
 
     public bool IsAlive { get; internal set; } = true;
 
+    /// <summary>A component that hears triggers has been added to it at some time; without one, overlaps pass it by unread.</summary>
+    internal bool HearsTriggers { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy { get; internal set; }

@@ -40,6 +40,10 @@ internal sealed class Lifecycle(GameHost host)
     {
         var hooks = FrameHooks.Of(component.GetType());
         component.HearsTriggers = (hooks & FrameHooks.Hooks.Triggers) != 0;
+        if (component.HearsTriggers)
+        {
+            component.GameObject.HearsTriggers = true;
+        }
         if ((hooks & FrameHooks.Hooks.FixedUpdate) != 0)
         {
             fixedUpdates.Add(component);

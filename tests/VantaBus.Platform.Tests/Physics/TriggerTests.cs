@@ -60,6 +60,22 @@ public sealed class TriggerTests
         Assert.Equal(["enter BusTrigger", "exit BusTrigger"], gateLog.Entries);
     }
 
+    [Fact]
+    public void A_listener_added_while_a_pair_goes_on_hears_its_exit()
+    {
+        var gate = scene.Box("Gate", new Vector3(0f, 0f, 10f), new Vector3(4f, 4f, 1f), trigger: true);
+        var bus = scene.Box("Bus", Vector3.Zero, new Vector3(2f));
+        PhysicsScene.Body(bus.GameObject, kinematic: true);
+        bus.GameObject.AddComponent<Mover>().StepOffset = new Vector3(0f, 0f, 0.5f);
+        scene.Steps(19);
+        Assert.Equal(1, scene.World.TriggerPairCount);
+
+        var gateLog = PhysicsScene.Log(gate.GameObject);
+        scene.Steps(20);
+
+        Assert.Equal(["exit Bus"], gateLog.Entries);
+    }
+
     public static TheoryData<bool, string> SidesAndWays => new()
     {
         { true, "deactivate" }, { true, "disable" }, { true, "destroy" },
