@@ -11,26 +11,22 @@ namespace VantaBus.Game.World.Art;
 /// </summary>
 internal sealed class FacetBuilder
 {
-    private readonly BlockList<Vector3> vertices = new();
-    private readonly BlockList<Vector3> normals = new();
-    private readonly BlockList<Vector2> uvs = new();
-    private readonly BlockList<Color> colors = new();
-    private readonly BlockList<int> indices = new();
+    private readonly MeshStreams streams = new();
 
-    public int VertexCount => vertices.Count;
+    public int VertexCount => streams.VertexCount;
 
     /// <summary>A triangle whose front is the side Cross(b - a, c - a) points to.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public FacetBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         var normal = Normal(a, b, c);
-        var first = vertices.Count;
+        var first = streams.VertexCount;
         Add(a, normal, Vector2.Zero, color);
         Add(b, normal, new Vector2(1f, 0f), color);
         Add(c, normal, new Vector2(1f, 1f), color);
-        indices.Add(first);
-        indices.Add(first + 1);
-        indices.Add(first + 2);
+        streams.Index(first);
+        streams.Index(first + 1);
+        streams.Index(first + 2);
         return this;
     }
 
@@ -46,17 +42,17 @@ internal sealed class FacetBuilder
     public FacetBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 uvMin, Vector2 uvMax, Color color)
     {
         var normal = Normal(a, b, c);
-        var first = vertices.Count;
+        var first = streams.VertexCount;
         Add(a, normal, uvMin, color);
         Add(b, normal, new Vector2(uvMin.X, uvMax.Y), color);
         Add(c, normal, uvMax, color);
         Add(d, normal, new Vector2(uvMax.X, uvMin.Y), color);
-        indices.Add(first);
-        indices.Add(first + 1);
-        indices.Add(first + 2);
-        indices.Add(first);
-        indices.Add(first + 2);
-        indices.Add(first + 3);
+        streams.Index(first);
+        streams.Index(first + 1);
+        streams.Index(first + 2);
+        streams.Index(first);
+        streams.Index(first + 2);
+        streams.Index(first + 3);
         return this;
     }
 
@@ -169,7 +165,7 @@ internal sealed class FacetBuilder
     public FacetBuilder Append(Mesh part, Matrix4x4 transform)
     {
         var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
-        var first = vertices.Count;
+        var first = streams.VertexCount;
         var partColors = part.Colors;
         var partVertices = part.Vertices;
         var partNormals = part.Normals;
@@ -182,24 +178,14 @@ internal sealed class FacetBuilder
 
         foreach (var index in part.Indices)
         {
-            indices.Add(first + index);
+            streams.Index(first + index);
         }
 
         return this;
     }
 
     /// <summary>The mesh of everything added; the builder hands its storage back and is empty afterwards.</summary>
-    public Mesh ToMesh(string name)
-    {
-        var mesh = new Mesh(name);
-        mesh.SetData(vertices.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray(), colors.ToArray());
-        vertices.Clear();
-        normals.Clear();
-        uvs.Clear();
-        colors.Clear();
-        indices.Clear();
-        return mesh;
-    }
+    public Mesh ToMesh(string name) => streams.ToMesh(name);
 
     private static Vector3 Normal(Vector3 a, Vector3 b, Vector3 c)
     {
@@ -207,11 +193,5 @@ internal sealed class FacetBuilder
         return cross.LengthSquared() > 1e-12f ? Vector3.Normalize(cross) : Vector3.UnitY;
     }
 
-    private void Add(Vector3 position, Vector3 normal, Vector2 uv, Color color)
-    {
-        vertices.Add(position);
-        normals.Add(normal);
-        uvs.Add(uv);
-        colors.Add(color);
-    }
+    private void Add(Vector3 position, Vector3 normal, Vector2 uv, Color color) => streams.Vertex(position, normal, uv, color);
 }

@@ -12,23 +12,13 @@ internal sealed class SurfaceWriter
 {
     private const float MetresPerTile = 10f;
 
-    private readonly BlockList<Vector3> vertices = new();
-    private readonly BlockList<Vector3> normals = new();
-    private readonly BlockList<Vector2> uvs = new();
-    private readonly BlockList<Color> colors = new();
-    private readonly BlockList<int> indices = new();
+    private readonly MeshStreams streams = new();
 
-    public int Count => vertices.Count;
+    public int Count => streams.VertexCount;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public int Vertex(Vector3 position, Vector3 normal, Color colour)
-    {
-        vertices.Add(position);
-        normals.Add(normal);
-        uvs.Add(new Vector2(position.X, position.Z) / MetresPerTile);
-        colors.Add(colour);
-        return vertices.Count - 1;
-    }
+    public int Vertex(Vector3 position, Vector3 normal, Color colour) =>
+        streams.Vertex(position, normal, new Vector2(position.X, position.Z) / MetresPerTile, colour);
 
     /// <summary>
     /// Two triangles over four vertices given anticlockwise as seen from their front; for ground seen from
@@ -36,24 +26,14 @@ internal sealed class SurfaceWriter
     /// </summary>
     public void Quad(int a, int b, int c, int d)
     {
-        indices.Add(a);
-        indices.Add(c);
-        indices.Add(b);
-        indices.Add(a);
-        indices.Add(d);
-        indices.Add(c);
+        streams.Index(a);
+        streams.Index(c);
+        streams.Index(b);
+        streams.Index(a);
+        streams.Index(d);
+        streams.Index(c);
     }
 
     /// <summary>The mesh of everything written; the writer hands its storage back and is empty afterwards.</summary>
-    public Mesh ToMesh(string name)
-    {
-        var mesh = new Mesh(name);
-        mesh.SetData(vertices.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray(), colors.ToArray());
-        vertices.Clear();
-        normals.Clear();
-        uvs.Clear();
-        colors.Clear();
-        indices.Clear();
-        return mesh;
-    }
+    public Mesh ToMesh(string name) => streams.ToMesh(name);
 }
